@@ -1,0 +1,19 @@
+namespace Engine;
+
+/// The pixel size of the screen that cameras and the UI draw to: the window's size, or a fixed
+/// size when headless.
+public sealed class ScreenState
+{
+    public int Width { get; private set; } = 1080;
+
+    public int Height { get; private set; } = 1920;
+
+    public float Aspect => Height == 0 ? 1f : (float)Width / Height;
+
+    /// Sizes below one pixel are raised to one.
+    public void Resize(int width, int height)
+    {
+        Width = Math.Max(1, width);
+        Height = Math.Max(1, height);
+    }
+}

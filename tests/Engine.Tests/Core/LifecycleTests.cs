@@ -1,0 +1,193 @@
+namespace Engine.Tests;
+
+public class LifecycleTests
+{
+    private readonly List<string> _journal = [];
+
+    [Fact]
+    public void SceneLoadRunsCreationAndEnableHooksInExecutionOrderThenNotifies()
+    {
+        using var host = new Host();
+        host.World.AddScene("level", () =>
+        {
+            new GameObject("a").Add<HookRecorder>(_journal, "plain1");
+            new GameObject("b").Add<EarlyRecorder>(_journal, "early");
+            var c = new GameObject("c");
+            c.Add<MiddleRecorder>(_journal, "middle");
+            c.Add<HookRecorder>(_journal, "plain2");
+            new GameObject("d").Add<EarlyRecorderChild>(_journal, "earlyChild");
+        });
+        host.World.SceneLoaded += scene => _journal.Add($"loaded {scene.Name}@{host.World.Clock.FrameCount}");
+        host.Start();
+        host.Step();
+
+        Assert.Equal(
+        [
+            "early.Awake", "early.OnEnable", "earlyChild.Awake", "earlyChild.OnEnable",
+            "middle.Awake", "middle.OnEnable",
+            "plain1.Awake", "plain1.OnEnable", "plain2.Awake", "plain2.OnEnable",
+            "loaded level",
+            "early.Start", "earlyChild.Start", "middle.Start", "plain1.Start", "plain2.Start",
+            "early.Update", "earlyChild.Update", "middle.Update", "plain1.Update", "plain2.Update",
+            "early.LateUpdate", "earlyChild.LateUpdate", "middle.LateUpdate", "plain1.LateUpdate", "plain2.LateUpdate",
+        ], _journal.AtFrame(1).Without("FixedUpdate"));
+    }
+
+    [Theory]
+    [InlineData("update", 3)]
+    [InlineData("fixed", 2)]
+    public void ABehaviourCreatedMidFrameGetsStartBeforeItsFirstUpdate(string createdIn, int firstFrame)
+    {
+        using var host = new Host();
+        var created = false;
+        void Create(HookRecorder _)
+        {
+            if (!created && host.World.Clock.FrameCount == 2)
+            {
+                created = true;
+                host.World.Build(() => new GameObject("late").Add<HookRecorder>(_journal, "late"));
+            }
+        }
+        host.World.Build(() =>
+        {
+            var spawner = new GameObject("spawner").AddComponent<HookRecorder>();
+            if (createdIn == "update")
+            {
+                spawner.OnUpdate = Create;
+            }
+            else
+            {
+                spawner.OnFixed = Create;
+            }
+        });
+        host.World.Clock.FixedDeltaTime = 1f / 60f;
+        host.StepFrames(3);
+
+        var late = _journal.Where(e => e.StartsWith("late.") && !e.Contains("Fixed")).ToList();
+        Assert.Equal($"late.Start@{firstFrame}", late[2]);
+        Assert.Equal($"late.Update@{firstFrame}", late[3]);
+    }
+
+    [Fact]
+    public void DestroyIsDeferredToTheEndOfTheFrameAndThenComparesEqualToNull()
+    {
+        using var host = new Host();
+        GameObject child = null!;
+        HookRecorder recorder = null!;
+        var parent = new GameObject("parent");
+        host.World.Build(() =>
+        {
+            child = new GameObject("child");
+            child.Transform.SetParent(parent.Transform);
+            recorder = child.Add<HookRecorder>(_journal, "r");
+        });
+        var stillAliveInLateUpdate = false;
+        recorder.OnUpdate = r =>
+        {
+            EngineObject.Destroy(r.GameObject);
+            stillAliveInLateUpdate = r.GameObject != null;
+        };
+        host.Step();
+
+        Assert.True(stillAliveInLateUpdate);
+        Assert.True(child == null);
+        Assert.False(recorder);
+        Assert.Equal(0, parent.Transform.ChildCount);
+        Assert.Equal(["r.OnDisable", "r.OnDestroy"], _journal.AtFrame(1).Skip(3).ToList());
+    }
+
+    [Fact]
+    public void DelayedDestroyWaitsForGameTime()
+    {
+        using var host = new Host();
+        var obj = new GameObject("x");
+        EngineObject.Destroy(obj, 0.5f);
+        host.StepFrames(29);
+        Assert.True(obj != null);
+        host.Step();
+        Assert.True(obj == null);
+    }
+
+    [Fact]
+    public void DeactivatingDisablesHooksAndReactivatingEnablesThemWithoutASecondAwakeOrStart()
+    {
+        using var host = new Host();
+        GameObject parent = null!;
+        host.World.Build(() =>
+        {
+            parent = new GameObject("parent");
+            var child = new GameObject("child");
+            child.Transform.SetParent(parent.Transform);
+            child.Add<HookRecorder>(_journal, "r");
+        });
+        host.Step();
+        parent.SetActive(false);
+        host.Step();
+        parent.SetActive(true);
+        host.Step();
+
+        Assert.Equal(
+        [
+            "r.Awake@0", "r.OnEnable@0", "r.Start@1", "r.Update@1", "r.LateUpdate@1",
+            "r.OnDisable@1",
+            "r.OnEnable@2", "r.Update@3", "r.LateUpdate@3",
+        ], _journal.Where(e => !e.Contains("Fixed")).ToList());
+    }
+
+    [Fact]
+    public void AnObjectCreatedInactiveIsAwokenOnFirstActivation()
+    {
+        using var host = new Host();
+        GameObject obj = null!;
+        host.World.Build(() =>
+        {
+            obj = new GameObject("x");
+            obj.SetActive(false);
+            obj.Add<HookRecorder>(_journal, "r");
+        });
+        host.Step();
+        Assert.Empty(_journal);
+        obj.SetActive(true);
+        Assert.Equal(["r.Awake@1", "r.OnEnable@1"], _journal);
+    }
+
+    [Fact]
+    public void DisablingABehaviourStopsItsUpdatesOnly()
+    {
+        using var host = new Host();
+        HookRecorder a = null!;
+        host.World.Build(() =>
+        {
+            var obj = new GameObject("x");
+            a = obj.Add<HookRecorder>(_journal, "a");
+            obj.Add<HookRecorder>(_journal, "b");
+        });
+        host.Step();
+        a.Enabled = false;
+        host.Step();
+        a.Enabled = true;
+        host.Step();
+
+        Assert.Equal(["a.OnDisable"], _journal.AtFrame(1).Skip(6));
+        Assert.Equal(["b.Update", "b.LateUpdate", "a.OnEnable"], _journal.AtFrame(2).Without("FixedUpdate"));
+        Assert.Equal(["a.Update", "b.Update", "a.LateUpdate", "b.LateUpdate"], _journal.AtFrame(3).Without("FixedUpdate"));
+    }
+
+    [Fact]
+    public void AHookThatThrowsIsLoggedAndTheFrameGoesOn()
+    {
+        using var host = new Host();
+        host.World.Build(() =>
+        {
+            new GameObject("bad").AddComponent<HookRecorder>().OnUpdate = _ => throw new InvalidOperationException("boom");
+            new GameObject("good").Add<HookRecorder>(_journal, "good");
+        });
+        host.Step();
+
+        Assert.Contains("good.LateUpdate@1", _journal);
+        var error = Assert.Single(host.Log.Entries, e => e.Severity == LogSeverity.Error);
+        Assert.Contains("boom", error.Text);
+        Assert.Contains(nameof(HookRecorder), error.Text);
+        Assert.Equal(1, host.World.ExceptionCount);
+    }
+}

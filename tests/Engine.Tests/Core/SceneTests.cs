@@ -1,0 +1,88 @@
+namespace Engine.Tests;
+
+public class SceneTests
+{
+    private static Host HostWithScenes(List<string> journal)
+    {
+        var host = new Host();
+        host.World.AddScene("boot", () => new GameObject("bootObject").Add<HookRecorder>(journal, "boot"));
+        host.World.AddScene("level", () => new GameObject("levelObject").Add<HookRecorder>(journal, "level"));
+        host.World.SceneLoaded += s => journal.Add($"loaded {s.Name} {s.BuildIndex}@{host.World.Clock.FrameCount}");
+        return host;
+    }
+
+    [Fact]
+    public void ALoadTakesEffectAtTheStartOfTheNextFrameAndKeepsSurvivors()
+    {
+        var journal = new List<string>();
+        using var host = HostWithScenes(journal);
+        var leftover = new GameObject("leftover");
+        host.World.StartupHooks.Add(() => EngineObject.DontDestroyOnLoad(new GameObject("holder")));
+        host.Start();
+        host.Step();
+        Assert.Contains("loaded boot 0@1", journal);
+        Assert.True(leftover == null, "objects of the start-up scene go with the first load");
+
+        var requester = host.World.ActiveScene.RootObjects[0].GetComponent<HookRecorder>()!;
+        requester.OnUpdate = _ => Scenes.Load("level");
+        host.World.Presenter = _ => journal.Add($"still {Scenes.ActiveName}@{Time.FrameCount}");
+        host.Step();
+        requester.OnUpdate = null;
+        Assert.Contains("still boot@2", journal);
+        Assert.Equal(0, Scenes.ActiveIndex);
+
+        host.Step();
+        Assert.Equal("level", Scenes.ActiveName);
+        Assert.Equal(1, Scenes.ActiveIndex);
+        Assert.Contains("boot.OnDestroy@3", journal);
+        Assert.Contains("loaded level 1@3", journal);
+        Assert.Contains(host.World.SurvivorScene.RootObjects, o => o.Name == "holder");
+        Assert.Equal(["levelObject"], host.World.ActiveScene.RootObjects.Select(o => o.Name));
+    }
+
+    [Theory]
+    [InlineData(5)]
+    [InlineData(-1)]
+    public void AnUnknownSceneIndexIsAnErrorAndNoLoad(int index)
+    {
+        var journal = new List<string>();
+        using var host = HostWithScenes(journal);
+        host.Start();
+        host.Step();
+
+        Assert.False(Scenes.Load(index));
+        host.Step();
+
+        Assert.Equal("boot", Scenes.ActiveName);
+        Assert.Contains(host.Log.Entries, e => e.Severity == LogSeverity.Error && e.Text.Contains(index.ToString()));
+    }
+
+    [Fact]
+    public void AnUnknownSceneNameIsAnErrorAndNoLoad()
+    {
+        var journal = new List<string>();
+        using var host = HostWithScenes(journal);
+        host.Start();
+        host.Step();
+
+        Assert.False(Scenes.Load("nowhere"));
+
+        Assert.False(host.World.HasPendingSceneLoad);
+        Assert.Contains(host.Log.Entries, e => e.Severity == LogSeverity.Error && e.Text.Contains("\"nowhere\""));
+    }
+
+    [Fact]
+    public void TheLastRequestOfAFrameWins()
+    {
+        var journal = new List<string>();
+        using var host = HostWithScenes(journal);
+        host.Start();
+        host.Step();
+        Scenes.Load(1);
+        Scenes.Load(0);
+        host.Step();
+
+        Assert.Equal("boot", Scenes.ActiveName);
+        Assert.Equal(2, journal.Count(e => e.StartsWith("loaded boot")));
+    }
+}

@@ -1,0 +1,60 @@
+namespace Engine.Tests;
+
+public class ScriptedInputTests
+{
+    [Fact]
+    public void PressesAndReleasesAreDerivedFromHeldState()
+    {
+        using var host = new Host();
+        var seen = new List<string>();
+        host.World.Presenter = _ => seen.Add(
+            $"{Input.GetMouseButtonDown(0)} {Input.GetMouseButton(0)} {Input.GetMouseButtonUp(0)}");
+        host.Script.PointerDown(10, 20);
+        host.StepFrames(2);
+        host.Script.PointerUp();
+        host.StepFrames(2);
+
+        Assert.Equal(["True True False", "False True False", "False False True", "False False False"], seen);
+        Assert.Equal(new Vec3(10, 20, 0), Input.MousePosition);
+    }
+
+    [Fact]
+    public void AScriptAppliesItsEntriesAtTheirRealTime()
+    {
+        var script = ScriptedInput.Parse("""
+            # a tap and a key
+            0.05 down 100 200
+            0.10 move 110 200   # drag a little
+            0.15 up
+            0.20 key P
+            """);
+        using var host = new Host(new HostOptions { Input = script });
+        var events = new List<string>();
+        host.World.Presenter = _ =>
+        {
+            var frame = Time.FrameCount;
+            if (Input.GetMouseButtonDown(0)) events.Add($"down@{frame} {Input.MousePosition.x}");
+            if (Input.GetMouseButtonUp(0)) events.Add($"up@{frame} {Input.MousePosition.x}");
+            if (Input.GetKeyDown(Key.P)) events.Add($"P down@{frame}");
+            if (Input.GetKeyUp(Key.P)) events.Add($"P up@{frame}");
+        };
+        host.StepFrames(20);
+
+        Assert.Equal(["down@3 100", "up@9 110", "P down@12", "P up@13"], events);
+        Assert.True(script.IsFinished);
+    }
+
+    [Theory]
+    [InlineData("1.0 jump 3 4", "script:1: unknown command")]
+    [InlineData("x down 1 2", "script:1: expected")]
+    [InlineData("\n1 down a 2", "script:2: 'a' is not a number")]
+    [InlineData("1 key Shift", "script:1: unknown key 'Shift'")]
+    [InlineData("1 key 5", "script:1: unknown key '5'")]
+    [InlineData("1 up middle", "script:1: unknown button 'middle'")]
+    [InlineData("-1 up", "script:1: expected")]
+    public void ABadScriptNamesTheLineAndTheProblem(string text, string message)
+    {
+        var error = Assert.Throws<FormatException>(() => ScriptedInput.Parse(text));
+        Assert.StartsWith(message, error.Message);
+    }
+}
