@@ -19,6 +19,7 @@ internal static class JsonErrorText
                 reason = reason[..cut];
             }
         }
+        reason = reason.TrimEnd().TrimEnd('.');
         return error.LineNumber is long line ? $"line {line + 1}: {reason}" : reason;
     }
 }

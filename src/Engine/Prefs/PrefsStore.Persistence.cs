@@ -76,7 +76,7 @@ public sealed partial class PrefsStore
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {
-            return error.Message;
+            return error.Message.TrimEnd('.');
         }
     }
 
@@ -108,7 +108,7 @@ public sealed partial class PrefsStore
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {
-            SetAside(path, "it cannot be read: " + error.Message, isFolder: false);
+            SetAside(path, "it cannot be read: " + error.Message.TrimEnd('.'), isFolder: false);
             return;
         }
         if (PrefsJson.TryRead(bytes, out var entries, out var problem))
@@ -141,7 +141,7 @@ public sealed partial class PrefsStore
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {
             _keepFileReason = "the unusable file there could not be moved aside, so it is left untouched";
-            _log.Error($"prefs file {path} cannot be used ({problem}) and cannot be moved aside ({error.Message}); "
+            _log.Error($"prefs file {path} cannot be used ({problem}) and cannot be moved aside ({error.Message.TrimEnd('.')}); "
                 + "started with empty prefs, and nothing is saved over that file in this run");
         }
     }
