@@ -21,6 +21,20 @@ public sealed partial class World
 
     public void RequestQuit() => QuitRequested = true;
 
+    /// The application lost focus or was minimised.
+    public bool IsPaused { get; private set; }
+
+    /// Records the pause state and tells every enabled behaviour, once per change.
+    public void SetPaused(bool paused)
+    {
+        if (IsPaused == paused)
+        {
+            return;
+        }
+        IsPaused = paused;
+        NotifyApplicationPause(paused);
+    }
+
     /// One frame: clock → pending scene load → posted actions → input → fixed steps → Start of
     /// new behaviours → Update → resumed routines → value animations → LateUpdate → draw →
     /// end-of-frame routines → deferred destruction.

@@ -126,7 +126,7 @@ public sealed partial class World
 
     /// Tells every enabled behaviour that the application was paused (focus lost, minimised)
     /// or resumed.
-    public void NotifyApplicationPause(bool paused)
+    private void NotifyApplicationPause(bool paused)
     {
         SyncUpdateList();
         foreach (var behaviour in _updateList.ToArray())

@@ -22,6 +22,8 @@ public sealed partial class World
         StartupScene = new Scene("(start-up)", -1);
         SurvivorScene = new Scene("DontDestroyOnLoad", -1);
         ActiveScene = StartupScene;
+        Prefs = new PrefsStore(null, Log, () => DateTime.UtcNow);
+        Links = new LinkOpener(Log, Post);
     }
 
     /// The world of the calling thread, or null outside a host.
@@ -46,7 +48,11 @@ public sealed partial class World
     public RandomSource Random { get; set; }
 
     /// The preferences store; in-memory unless the host gives it a file.
-    public PrefsStore Prefs { get; set; } = null!;
+    public PrefsStore Prefs { get; set; }
+
+    public ApplicationInfo App { get; set; } = new(ApplicationInfo.DefaultIdentifier, "1.0");
+
+    public LinkOpener Links { get; set; }
 
     public static World Require() =>
         t_current ?? throw new InvalidOperationException("no world is current on this thread; create a Host first");

@@ -23,7 +23,10 @@ public sealed class Host : IDisposable
             _logFile = new FileLogSink(logPath);
             World.Log.AddSink(_logFile);
         }
-        World.Prefs = new PrefsStore(Options.PrefsFile, World.Log, () => DateTime.UtcNow);
+        if (Options.PrefsFile is { } prefsPath)
+        {
+            World.Prefs = new PrefsStore(prefsPath, World.Log, () => DateTime.UtcNow);
+        }
         World.Input.Source = Options.Input ?? new ScriptedInput();
         World.Screen.Resize(Options.ScreenWidth, Options.ScreenHeight);
     }
