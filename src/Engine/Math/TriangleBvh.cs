@@ -241,9 +241,11 @@ public sealed partial class TriangleBvh
         return near <= far * Slack;
     }
 
+    /// The hardware minimum (minss): branch-free, which matters because the slab test's
+    /// comparisons are unpredictable. NaN never reaches it (see InverseDirection).
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private static float Min(float a, float b) => a < b ? a : b;
+    private static float Min(float a, float b) => float.MinNative(a, b);
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private static float Max(float a, float b) => a > b ? a : b;
+    private static float Max(float a, float b) => float.MaxNative(a, b);
 }
