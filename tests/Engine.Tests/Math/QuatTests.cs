@@ -4,7 +4,7 @@ using Vector3 = System.Numerics.Vector3;
 namespace Engine.Tests;
 
 /// Expected vectors are derived by hand for the left-handed frame (+x right, +y up,
-/// +z forward), where a positive angle turns clockwise when looking along the axis:
+/// +z forward), where a positive angle turns clockwise as seen from the axis' tip:
 /// pitch (x) tips forward down, yaw (y) turns forward to the right, roll (z) turns right
 /// up towards +y.
 public class QuatTests

@@ -40,7 +40,7 @@ public class TriangleBvhTests
     [Fact]
     public void Rays_through_shared_vertices_and_edges_take_the_lowest_triangle_index()
     {
-        (Vec3[] positions, int[] triangles) = FlatGrid(16, 16, 0f);
+        (Vec3[] positions, int[] triangles) = TestMeshes.FlatGrid(16, 16, 0f);
         var bvh = new TriangleBvh(positions, triangles);
         for (int x = 0; x <= 16; x++)
         {
@@ -136,7 +136,7 @@ public class TriangleBvhTests
     [Fact]
     public void A_large_mesh_stays_within_the_traversal_stack()
     {
-        (Vec3[] positions, int[] triangles) = Sphere(100, 100, 2f);
+        (Vec3[] positions, int[] triangles) = TestMeshes.Sphere(100, 100, 2f);
         var bvh = new TriangleBvh(positions, triangles);
         Assert.True(bvh.Depth < TriangleBvh.StackSize);
         Assert.True(bvh.NodeCount < 2 * bvh.TriangleCount);
@@ -217,81 +217,9 @@ public class TriangleBvhTests
 
     private static (Vec3[] Positions, int[] Triangles) Build(Mesh mesh) => mesh switch
     {
-        Mesh.RandomSoup => RandomSoup(4000, 31),
-        Mesh.Sphere => Sphere(40, 40, 3f),
-        Mesh.FlatGrid => FlatGrid(40, 40, 0.5f),
-        _ => Combine(Combine(RandomSoup(1500, 7), Sphere(24, 24, 2f)), FlatGrid(20, 20, -2f)),
+        Mesh.RandomSoup => TestMeshes.RandomSoup(4000, 31),
+        Mesh.Sphere => TestMeshes.Sphere(40, 40, 3f),
+        Mesh.FlatGrid => TestMeshes.FlatGrid(40, 40, 0.5f),
+        _ => TestMeshes.Combine(TestMeshes.Combine(TestMeshes.RandomSoup(1500, 7), TestMeshes.Sphere(24, 24, 2f)), TestMeshes.FlatGrid(20, 20, -2f)),
     };
-
-    private static (Vec3[], int[]) RandomSoup(int count, int seed)
-    {
-        var random = new RandomSource(seed);
-        var positions = new Vec3[3 * count];
-        var triangles = new int[3 * count];
-        for (int i = 0; i < count; i++)
-        {
-            Vec3 center = new(random.Range(-5f, 5f), random.Range(-5f, 5f), random.Range(-5f, 5f));
-            float size = random.Value < 0.1f ? 3f : 0.4f;
-            for (int k = 0; k < 3; k++)
-            {
-                positions[3 * i + k] = center + random.InsideUnitSphere * size;
-                triangles[3 * i + k] = 3 * i + k;
-            }
-        }
-        return (positions, triangles);
-    }
-
-    /// A latitude-longitude sphere with shared vertices (neighbouring triangles share edges).
-    private static (Vec3[], int[]) Sphere(int rings, int segments, float radius)
-    {
-        var positions = new List<Vec3>();
-        for (int r = 0; r <= rings; r++)
-        {
-            float polar = MathF.PI * r / rings;
-            for (int s = 0; s <= segments; s++)
-            {
-                float azimuth = 2f * MathF.PI * s / segments;
-                positions.Add(new Vec3(MathF.Sin(polar) * MathF.Cos(azimuth), MathF.Cos(polar), MathF.Sin(polar) * MathF.Sin(azimuth)) * radius);
-            }
-        }
-        var triangles = new List<int>();
-        for (int r = 0; r < rings; r++)
-        {
-            for (int s = 0; s < segments; s++)
-            {
-                int a = r * (segments + 1) + s, b = a + 1, c = a + segments + 1, d = c + 1;
-                triangles.AddRange([a, c, b, b, c, d]);
-            }
-        }
-        return (positions.ToArray(), triangles.ToArray());
-    }
-
-    /// A grid of unit squares in the plane y = height (axis-aligned flat boxes).
-    private static (Vec3[], int[]) FlatGrid(int width, int depth, float height)
-    {
-        var positions = new List<Vec3>();
-        for (int z = 0; z <= depth; z++)
-        {
-            for (int x = 0; x <= width; x++)
-            {
-                positions.Add(new Vec3(x, height, z));
-            }
-        }
-        var triangles = new List<int>();
-        for (int z = 0; z < depth; z++)
-        {
-            for (int x = 0; x < width; x++)
-            {
-                int a = z * (width + 1) + x, b = a + 1, c = a + width + 1, d = c + 1;
-                triangles.AddRange([a, c, b, b, c, d]);
-            }
-        }
-        return (positions.ToArray(), triangles.ToArray());
-    }
-
-    private static (Vec3[], int[]) Combine((Vec3[] Positions, int[] Triangles) first, (Vec3[] Positions, int[] Triangles) second)
-    {
-        int offset = first.Positions.Length;
-        return ([.. first.Positions, .. second.Positions], [.. first.Triangles, .. second.Triangles.Select(i => i + offset)]);
-    }
 }
