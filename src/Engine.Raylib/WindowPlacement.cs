@@ -1,0 +1,142 @@
+using System.Text.Json;
+using Raylib_cs;
+
+namespace Engine.RaylibBackend;
+
+/// Remembers the window's size and position in window.json in a config folder, and on start
+/// puts the window back where it was, moved and shrunk as needed to lie on a monitor.
+public sealed class WindowPlacement
+{
+    public const int DefaultWidth = 576;
+    public const int DefaultHeight = 1024;
+
+    /// Smallest width and height a restored window gets, so a saved sliver stays findable.
+    public const int MinimumSize = 200;
+
+    public const string FileName = "window.json";
+
+    private static readonly JsonSerializerOptions JsonOptions = new() { PropertyNamingPolicy = JsonNamingPolicy.CamelCase };
+
+    public WindowPlacement(string configFolder)
+    {
+        FilePath = Path.Combine(Path.GetFullPath(configFolder), FileName);
+    }
+
+    public string FilePath { get; }
+
+    /// The saved rectangle, or null when there is none (problem null) or the file cannot be
+    /// read (problem says why, in one line).
+    public ScreenRect? Load(out string? problem)
+    {
+        problem = null;
+        try
+        {
+            if (!File.Exists(FilePath))
+            {
+                return null;
+            }
+
+            var saved = JsonSerializer.Deserialize<SavedWindow>(File.ReadAllText(FilePath), JsonOptions)
+                ?? throw new JsonException("the file holds null");
+            return new ScreenRect(saved.X, saved.Y, saved.Width, saved.Height);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException)
+        {
+            problem = $"window placement {FilePath} is unreadable ({e.Message}); using the default window";
+            return null;
+        }
+    }
+
+    /// Writes the rectangle whole to a temporary file, flushed to disk, then renamed over the old
+    /// one, so a crash leaves either the old or the new file. False with a reason on failure.
+    public bool Save(ScreenRect rect, out string? problem)
+    {
+        problem = null;
+        var temporary = FilePath + ".tmp";
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
+            using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None))
+            {
+                JsonSerializer.Serialize(stream, new SavedWindow(rect.X, rect.Y, rect.Width, rect.Height), JsonOptions);
+                stream.Flush(flushToDisk: true);
+            }
+
+            File.Move(temporary, FilePath, overwrite: true);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            problem = $"cannot save window placement {FilePath}: {e.Message}";
+            return false;
+        }
+    }
+
+    /// Where the window goes. A missing or degenerate saved rectangle gives the default size,
+    /// shrunk to the primary (first) monitor keeping its shape, centred there. A saved one goes
+    /// to the monitor it overlaps most (the primary when none), shrunk to fit it, at least
+    /// MinimumSize, and moved the least distance that puts it wholly on that monitor. With no
+    /// monitor of positive size: the saved rectangle as it is, or the default at the origin.
+    public static ScreenRect Fit(ScreenRect? saved, IReadOnlyList<ScreenRect> monitors)
+    {
+        var valid = saved is { Width: > 0, Height: > 0 } ? saved : null;
+        var usable = monitors.Where(m => m.Width > 0 && m.Height > 0).ToList();
+        if (usable.Count == 0)
+        {
+            return valid ?? new ScreenRect(0, 0, DefaultWidth, DefaultHeight);
+        }
+
+        if (valid is not { } rect)
+        {
+            var primary = usable[0];
+            var scale = Math.Min(1.0, Math.Min((double)primary.Width / DefaultWidth, (double)primary.Height / DefaultHeight));
+            var width = (int)(DefaultWidth * scale);
+            var height = (int)(DefaultHeight * scale);
+            return new ScreenRect(
+                primary.X + (primary.Width - width) / 2,
+                primary.Y + (primary.Height - height) / 2,
+                width,
+                height);
+        }
+
+        var monitor = usable.MaxBy(m => m.OverlapArea(rect));
+        if (monitor.OverlapArea(rect) == 0)
+        {
+            monitor = usable[0];
+        }
+
+        var fittedWidth = Math.Min(Math.Max(rect.Width, MinimumSize), monitor.Width);
+        var fittedHeight = Math.Min(Math.Max(rect.Height, MinimumSize), monitor.Height);
+        return new ScreenRect(
+            Math.Clamp(rect.X, monitor.X, monitor.X + monitor.Width - fittedWidth),
+            Math.Clamp(rect.Y, monitor.Y, monitor.Y + monitor.Height - fittedHeight),
+            fittedWidth,
+            fittedHeight);
+    }
+
+    /// Moves and sizes the open window to the saved placement (or the default), fitted to the
+    /// monitors raylib reports. Problem as for Load.
+    public void Restore(out string? problem)
+    {
+        var monitors = new List<ScreenRect>();
+        for (var i = 0; i < Raylib.GetMonitorCount(); i++)
+        {
+            var corner = Raylib.GetMonitorPosition(i);
+            monitors.Add(new ScreenRect((int)corner.X, (int)corner.Y, Raylib.GetMonitorWidth(i), Raylib.GetMonitorHeight(i)));
+        }
+
+        var rect = Fit(Load(out problem), monitors);
+        Raylib.SetWindowSize(rect.Width, rect.Height);
+        Raylib.SetWindowPosition(rect.X, rect.Y);
+    }
+
+    /// Saves the open window's current placement; call before the window closes.
+    public bool Remember(out string? problem)
+    {
+        var corner = Raylib.GetWindowPosition();
+        return Save(new ScreenRect((int)corner.X, (int)corner.Y, Raylib.GetScreenWidth(), Raylib.GetScreenHeight()), out problem);
+    }
+
+    // The file's shape, kept apart from ScreenRect so the format changes only on purpose.
+    private sealed record SavedWindow(int X, int Y, int Width, int Height);
+}
