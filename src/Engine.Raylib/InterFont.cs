@@ -76,7 +76,7 @@ public sealed unsafe class InterFont : IDisposable
 
     /// Draws text with its top-left corner at position (window pixels, y down). Size is the
     /// line height in pixels; spacing is extra space between letters in pixels.
-    public void Draw(string text, Vector2 position, float size, Color color, FontWeight weight = FontWeight.Regular, float spacing = 0f)
+    public void Draw(string text, Vector2 position, float size, Raylib_cs.Color color, FontWeight weight = FontWeight.Regular, float spacing = 0f)
     {
         Raylib.DrawTextEx(Pick(weight, size), text, position, size, spacing, color);
     }

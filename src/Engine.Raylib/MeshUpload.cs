@@ -21,7 +21,7 @@ public static unsafe class MeshUpload
         ReadOnlySpan<Vector3> positions,
         ReadOnlySpan<Vector3> normals,
         ReadOnlySpan<Vector2> uvs,
-        ReadOnlySpan<Color> colors,
+        ReadOnlySpan<Raylib_cs.Color> colors,
         ReadOnlySpan<int> triangles,
         ReadOnlySpan<Vector2> uvs2 = default)
     {
@@ -54,7 +54,7 @@ public static unsafe class MeshUpload
             Normals = Copy<Vector3, float>(normals),
             TexCoords = Copy<Vector2, float>(uvs),
             TexCoords2 = Copy<Vector2, float>(uvs2),
-            Colors = Copy<Color, byte>(colors),
+            Colors = Copy<Raylib_cs.Color, byte>(colors),
             Indices = (ushort*)Raylib.MemAlloc((uint)(triangles.Length * sizeof(ushort))),
         };
         var reversed = ToGlWinding(triangles);
