@@ -3,7 +3,7 @@ using Game.Vendors;
 
 namespace Game.Content;
 
-public sealed partial class ProductSettings
+public sealed partial record ProductSettings
 {
     private const string UrlSafe = "abcdefghijklmnopqrstuvwxyzABCDEFGHIJKLMNOPQRSTUVWXYZ0123456789_-";
     private const string LowerAlphanumeric = "abcdefghijklmnopqrstuvwxyz0123456789";

@@ -7,7 +7,7 @@ namespace Game.Content;
 /// (`settings.default.json` beside the app) overridden key by key by the user's
 /// `settings.json`. A missing or malformed setting takes its default with a logged line;
 /// keys and tokens appear in the log only redacted.
-public sealed partial class ProductSettings
+public sealed partial record ProductSettings
 {
     public const string ShippedFileName = "settings.default.json";
 
