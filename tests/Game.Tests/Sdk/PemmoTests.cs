@@ -1,5 +1,6 @@
 using Engine;
 using Game.Content;
+using Game.Vendors;
 using PemmoSDK;
 
 namespace Game.Tests;
@@ -240,7 +241,7 @@ public sealed class PemmoTests
         sdk.StepUntilStarted();
         var first = Pemmo.pemmoGo;
 
-        Game.Vendors.Vendors.AdMediation.Initialize();
+        VendorServices.AdMediation.Initialize();
         sdk.Host.StepSeconds(1);
 
         Assert.Same(first, Pemmo.pemmoGo);

@@ -51,10 +51,10 @@ public sealed class AdjustMan : Behaviour, IPemmoInitiatable
             LaunchDeferredDeeplink = true,
             DelayStart = 0,
         };
-        Vendors.Attribution.Start(config);
+        VendorServices.Attribution.Start(config);
         if (isTestMode)
         {
-            Vendors.Attribution.TrackEvent(new AttributionEvent(testEventTokenAndroid));
+            VendorServices.Attribution.TrackEvent(new AttributionEvent(testEventTokenAndroid));
         }
         Instance = this;
         onModuleReadyToUse?.Invoke(this);
@@ -72,11 +72,11 @@ public sealed class AdjustMan : Behaviour, IPemmoInitiatable
         }
         if (paused)
         {
-            Vendors.Attribution.OnPause();
+            VendorServices.Attribution.OnPause();
         }
         else
         {
-            Vendors.Attribution.OnResume();
+            VendorServices.Attribution.OnResume();
         }
     }
 }

@@ -15,17 +15,17 @@ public sealed class AnalyticsTest : Behaviour
 
     protected override void Start()
     {
-        Vendors.Publisher.GameStart();
+        VendorServices.Publisher.GameStart();
         StartCoroutine(Routine());
     }
 
     private IEnumerator Routine()
     {
-        Vendors.Publisher.LevelStart(level, 0);
-        Vendors.GameAnalytics.NewProgressionEvent(ProgressionStatus.Start, " GA 0");
+        VendorServices.Publisher.LevelStart(level, 0);
+        VendorServices.GameAnalytics.NewProgressionEvent(ProgressionStatus.Start, " GA 0");
         yield return s_levelLength;
-        Vendors.Publisher.LevelComplete(level, 0);
-        Vendors.GameAnalytics.NewProgressionEvent(ProgressionStatus.Complete, " GA 0");
+        VendorServices.Publisher.LevelComplete(level, 0);
+        VendorServices.GameAnalytics.NewProgressionEvent(ProgressionStatus.Complete, " GA 0");
         level++;
         StartCoroutine(Routine());
     }

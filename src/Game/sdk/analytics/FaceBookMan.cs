@@ -22,9 +22,9 @@ public sealed class FaceBookMan : Behaviour, IPemmoInitiatable
     /// Ignores the consent flag.
     public void InitializeSuperEarly(bool hasConsent, Action<IPemmoInitiatable>? onModuleReadyToUse)
     {
-        if (!Vendors.Social.IsInitialized)
+        if (!VendorServices.Social.IsInitialized)
         {
-            Vendors.Social.Initialize(() => Activate(hasConsent, onModuleReadyToUse));
+            VendorServices.Social.Initialize(() => Activate(hasConsent, onModuleReadyToUse));
             return;
         }
         Activate(hasConsent, onModuleReadyToUse);
@@ -41,7 +41,7 @@ public sealed class FaceBookMan : Behaviour, IPemmoInitiatable
         IsReady = true;
     }
 
-    private void OnFBInitializationConfirmed(bool hasConsent) => Vendors.Social.ActivateApp();
+    private void OnFBInitializationConfirmed(bool hasConsent) => VendorServices.Social.ActivateApp();
 
     /// Tests the switch from the first frame and waits 2 s between checks whether or not an
     /// event went out; the counter advances only with a sent event.
@@ -50,9 +50,9 @@ public sealed class FaceBookMan : Behaviour, IPemmoInitiatable
         var counter = 0;
         while (enableTestAnalytics)
         {
-            if (Vendors.Social.IsInitialized)
+            if (VendorServices.Social.IsInitialized)
             {
-                Vendors.Social.LogAppEvent("time_passed", null, new Dictionary<string, object> { ["TP"] = counter });
+                VendorServices.Social.LogAppEvent("time_passed", null, new Dictionary<string, object> { ["TP"] = counter });
                 if (enableModuleLogs)
                 {
                     StringDebug.Log("FB log sent", LogColorCode);

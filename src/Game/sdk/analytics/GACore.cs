@@ -77,7 +77,7 @@ public sealed class GACore : ITrackingAuthorizationListener
     /// again; one that queues another caller while running gets it run in the same pass.
     private void ManualInit()
     {
-        Vendors.GameAnalytics.Initialize();
+        VendorServices.GameAnalytics.Initialize();
         while (onInit is { } waiting)
         {
             onInit = null;

@@ -78,7 +78,7 @@ public sealed class GameAnalyticsMan : Behaviour, IPemmoInitiatable
                 yield return null;
                 continue;
             }
-            Vendors.GameAnalytics.NewDesignEvent($"testevent:timepassed:{counter}");
+            VendorServices.GameAnalytics.NewDesignEvent($"testevent:timepassed:{counter}");
             counter += 2;
             if (enableModuleLogs)
             {

@@ -64,7 +64,7 @@ public sealed partial class Pemmo : Behaviour
     public static void InitialLoad(string sdkKey)
     {
         hasConsent = true;
-        var adMediation = Vendors.AdMediation;
+        var adMediation = VendorServices.AdMediation;
         adMediation.Initialized += OnSdkInitialized;
         adMediation.SetVerboseLogging(false);
         adMediation.SetSdkKey(sdkKey);

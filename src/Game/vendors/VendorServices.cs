@@ -3,7 +3,7 @@ using Engine;
 namespace Game.Vendors;
 
 /// The current world's simulated services, as game code calls them.
-public static class Vendors
+public static class VendorServices
 {
     private static ServiceSet Services => World.Require().GetSystem<ServiceHub>().Services;
 
