@@ -10,14 +10,8 @@ public sealed class AttributionService
 
     internal AttributionService(ServiceChannel channel) => _channel = channel;
 
-    public bool IsStarted { get; private set; }
-
-    /// True between a pause report and the next resume report.
-    public bool IsInBackground { get; private set; }
-
     public void Start(AttributionConfig config)
     {
-        IsStarted = true;
         _channel.Record("Start",
             ("appToken", ServiceRecorder.Redact(config.AppToken)),
             ("environment", ServiceRecorder.NameOf(config.Environment)),
@@ -32,17 +26,9 @@ public sealed class AttributionService
     public void TrackEvent(AttributionEvent attributionEvent) =>
         _channel.Record("TrackEvent", ("eventToken", ServiceRecorder.Redact(attributionEvent.EventToken)));
 
-    public void OnPause()
-    {
-        IsInBackground = true;
-        _channel.Record("Pause");
-    }
+    public void OnPause() => _channel.Record("Pause");
 
-    public void OnResume()
-    {
-        IsInBackground = false;
-        _channel.Record("Resume");
-    }
+    public void OnResume() => _channel.Record("Resume");
 
     public void ForgetMe() => _channel.Record("ForgetMe");
 }

@@ -18,7 +18,4 @@ public sealed record ServiceCall(int Frame, double Time, string Service, string 
         }
         return null;
     }
-
-    public override string ToString() =>
-        $"{Service}.{Call}({string.Join(", ", Args.Select(a => $"{a.Key}={a.Value}"))})";
 }
