@@ -1,7 +1,8 @@
 using System.Numerics;
-using Raylib_cs;
 
 namespace Engine.RaylibBackend;
+
+using Raylib_cs;
 
 /// The Inter typeface in two weights, rasterised at a few base sizes; text is drawn from the
 /// smallest atlas at least as large as the text, so up to the largest base size (96 px) it is
@@ -76,7 +77,7 @@ public sealed unsafe class InterFont : IDisposable
 
     /// Draws text with its top-left corner at position (window pixels, y down). Size is the
     /// line height in pixels; spacing is extra space between letters in pixels.
-    public void Draw(string text, Vector2 position, float size, Raylib_cs.Color color, FontWeight weight = FontWeight.Regular, float spacing = 0f)
+    public void Draw(string text, Vector2 position, float size, Color color, FontWeight weight = FontWeight.Regular, float spacing = 0f)
     {
         Raylib.DrawTextEx(Pick(weight, size), text, position, size, spacing, color);
     }

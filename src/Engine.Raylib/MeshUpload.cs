@@ -1,7 +1,8 @@
 using System.Numerics;
-using Raylib_cs;
 
 namespace Engine.RaylibBackend;
+
+using Raylib_cs;
 
 /// Copies plain vertex arrays into a raylib mesh and uploads it to the GPU. The arrays are in
 /// the runtime's coordinates (CoordinateConversion's world matrix maps them) and winding:
@@ -21,7 +22,7 @@ public static unsafe class MeshUpload
         ReadOnlySpan<Vector3> positions,
         ReadOnlySpan<Vector3> normals,
         ReadOnlySpan<Vector2> uvs,
-        ReadOnlySpan<Raylib_cs.Color> colors,
+        ReadOnlySpan<Color> colors,
         ReadOnlySpan<int> triangles,
         ReadOnlySpan<Vector2> uvs2 = default)
     {
@@ -54,7 +55,7 @@ public static unsafe class MeshUpload
             Normals = Copy<Vector3, float>(normals),
             TexCoords = Copy<Vector2, float>(uvs),
             TexCoords2 = Copy<Vector2, float>(uvs2),
-            Colors = Copy<Raylib_cs.Color, byte>(colors),
+            Colors = Copy<Color, byte>(colors),
             Indices = (ushort*)Raylib.MemAlloc((uint)(triangles.Length * sizeof(ushort))),
         };
         var reversed = ToGlWinding(triangles);

@@ -1,0 +1,9 @@
+namespace Engine;
+
+/// The transform vector a value animation drives.
+internal enum TransformChannel
+{
+    Position,
+    LocalPosition,
+    LocalScale,
+}

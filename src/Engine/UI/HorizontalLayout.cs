@@ -1,0 +1,7 @@
+namespace Engine;
+
+/// Lays its children out left to right (see `LayoutGroup`).
+public sealed class HorizontalLayout : LayoutGroup
+{
+    private protected override bool IsRow => true;
+}
