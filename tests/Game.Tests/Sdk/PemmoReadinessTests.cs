@@ -16,9 +16,9 @@ public sealed class PemmoReadinessTests
         {
             sdk.Host.Step();
             var splash = PemmoSplash.Instance;
-            if (splash != null && (seen.Count == 0 || seen[^1] != splash.progressFill))
+            if (splash != null && (seen.Count == 0 || seen[^1] != splash.progressImage!.FillAmount))
             {
-                seen.Add(splash.progressFill);
+                seen.Add(splash.progressImage!.FillAmount);
             }
         }
         return seen;
@@ -61,16 +61,16 @@ public sealed class PemmoReadinessTests
         var splash = PemmoSplash.Instance!;
 
         Assert.Equal(0.75f, Pemmo.progress);
-        Assert.Equal(0.75f, splash.progressFill);
-        splash.progressFill = -1f;
+        Assert.Equal(0.75f, splash.progressImage!.FillAmount);
+        splash.progressImage!.FillAmount = 0.1f;
         sdk.Host.StepSeconds(2);
-        Assert.Equal(-1f, splash.progressFill);
+        Assert.Equal(0.1f, splash.progressImage!.FillAmount);
         Assert.False(Pemmo.IsReady);
 
         ProbeModule.Live().Single(p => p.Label == "late").Report();
         sdk.StepUntilReady();
 
-        Assert.Equal(1f, splash.progressFill);
+        Assert.Equal(1f, splash.progressImage!.FillAmount);
         Assert.Equal(0.75f, Pemmo.progress);
     }
 
@@ -86,9 +86,9 @@ public sealed class PemmoReadinessTests
         Assert.Single(sdk.Log.Texts(), "<color=#00ffff>Pemmo readiness: 0.5</color>");
         Assert.False(Pemmo.IsReady);
 
-        new GameObject("Late splash").AddComponent<PemmoSplash>();
+        SdkHost.MakeSplash("Late splash");
         sdk.StepUntilReady();
-        Assert.Equal(1f, PemmoSplash.Instance!.progressFill);
+        Assert.Equal(1f, PemmoSplash.Instance!.progressImage!.FillAmount);
     }
 
     [Theory]
@@ -131,5 +131,19 @@ public sealed class PemmoReadinessTests
         sdk.Host.StepFrames(60);
 
         Assert.Equal("Boot", sdk.World.ActiveScene.Name);
+    }
+
+    [Fact]
+    public void ASplashWithoutAnImageIgnoresProgressAndStillCompletes()
+    {
+        using var sdk = Boot(Stays, withSplash: false, null, [Ready("a"), ("late", ProbeMode.Pending)]);
+        sdk.Host.Step();
+        var splash = new GameObject("Bare splash").AddComponent<PemmoSplash>();
+        sdk.StepUntilStarted();
+        ProbeModule.Live()[1].Report();
+
+        sdk.StepUntilReady();
+
+        Assert.Null(splash.progressImage);
     }
 }

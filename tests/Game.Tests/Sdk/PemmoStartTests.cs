@@ -83,13 +83,13 @@ public sealed class PemmoStartTests
         sdk.StepUntilStarted();
         sdk.Host.StepSeconds(1);
 
-        Assert.Equal(0f, PemmoSplash.Instance!.progressFill);
+        Assert.Equal(0f, PemmoSplash.Instance!.progressImage!.FillAmount);
         ProbeModule.Live()[1].Report();
         sdk.StepUntilReady();
 
         Assert.Equal(["a.ForceDisableLogs", "a.Start(True)", "late.ForceDisableLogs", "late.Start(True)"], journal);
         Assert.Equal(["<color=#00ffff>Max Initialized</color>"], sdk.Log.Texts().Where(t => t.Contains("00ffff")));
-        Assert.Equal(1f, PemmoSplash.Instance.progressFill);
+        Assert.Equal(1f, PemmoSplash.Instance.progressImage!.FillAmount);
     }
 
     [Fact]

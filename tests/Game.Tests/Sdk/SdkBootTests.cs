@@ -64,7 +64,7 @@ public sealed class SdkBootTests : IDisposable
         Assert.True(Pemmo.initialized);
         Assert.False(Pemmo.IsReady);
         Assert.Equal(0.8f, Pemmo.progress, 5);
-        Assert.Equal(0.8f, PemmoSplash.Instance!.progressFill, 5);
+        Assert.Equal(0.8f, PemmoSplash.Instance!.progressImage!.FillAmount, 5);
     }
 
     [Theory]

@@ -26,7 +26,7 @@ public sealed class SdkHost : IDisposable
         {
             if (withSplash)
             {
-                new GameObject("Splash").AddComponent<PemmoSplash>();
+                MakeSplash();
             }
         });
         World.AddScene("Level 1", () => new GameObject("Level 1"));
@@ -49,6 +49,18 @@ public sealed class SdkHost : IDisposable
     /// Settings with only the bootstrap's settings changed.
     public static Func<ProductSettings, ProductSettings> WithPemmo(Func<PemmoSettings, PemmoSettings> edit) =>
         s => s with { Pemmo = edit(s.Pemmo) };
+
+    /// A splash whose bar starts empty, as the boot scene authors it.
+    public static PemmoSplash MakeSplash(string name = "Splash")
+    {
+        var splash = new GameObject(name).AddComponent<PemmoSplash>();
+        var bar = new GameObject("Bar");
+        bar.Transform.SetParent(splash.Transform, worldPositionStays: false);
+        splash.progressImage = bar.AddComponent<Image>();
+        splash.progressImage.FillMethod = FillMethod.Horizontal;
+        splash.progressImage.FillAmount = 0f;
+        return splash;
+    }
 
     public SdkHost Start()
     {
