@@ -8,7 +8,8 @@ namespace Game.Vendors;
 
 /// Records every call of the simulated services in memory and, when a path is given, appends
 /// each as one JSON line to the events file:
-/// `{"frame":120,"time":2.0,"service":"publisher","call":"LevelStart","args":{"level":1,"attempt":1}}`.
+/// `{"frame":120,"time":2.0,"service":"publisher","call":"LevelStart","args":{"level":1,"attempt":1}}`,
+/// where time is the game time in seconds, rounded to 0.1 ms, always with a decimal point.
 /// A file that cannot be written gives one logged error; from then on calls are kept in memory
 /// only and the game goes on. Main thread only.
 public sealed class ServiceRecorder
