@@ -1,6 +1,7 @@
-using Raylib_cs;
 
 namespace Engine.RaylibBackend;
+
+using Raylib_cs;
 
 /// The process's one sound output. When it could not be opened the game runs muted: every
 /// PcmSound call is then a no-op, so callers need not check again.

@@ -1,7 +1,8 @@
 using System.Numerics;
-using Raylib_cs;
 
 namespace Engine.RaylibBackend;
+
+using Raylib_cs;
 
 /// Maps the runtime's left-handed space (x right, y up, z forward) onto raylib's right-handed
 /// GL space by mirroring z. Vertex positions are uploaded unchanged and drawn through the

@@ -1,7 +1,8 @@
 using System.Numerics;
-using Raylib_cs;
 
 namespace Engine.RaylibBackend;
+
+using Raylib_cs;
 
 /// The Inter typeface in two weights, rasterised at a few base sizes; text is drawn from the
 /// smallest atlas at least as large as the text, so up to the largest base size (96 px) it is

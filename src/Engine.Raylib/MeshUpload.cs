@@ -1,7 +1,8 @@
 using System.Numerics;
-using Raylib_cs;
 
 namespace Engine.RaylibBackend;
+
+using Raylib_cs;
 
 /// Copies plain vertex arrays into a raylib mesh and uploads it to the GPU. The arrays are in
 /// the runtime's coordinates (CoordinateConversion's world matrix maps them) and winding:

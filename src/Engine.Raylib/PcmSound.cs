@@ -1,6 +1,7 @@
-using Raylib_cs;
 
 namespace Engine.RaylibBackend;
+
+using Raylib_cs;
 
 /// A sound made from generated samples. While no sound device is open it holds nothing and
 /// every call does nothing.

@@ -1,6 +1,7 @@
-using Raylib_cs;
 
 namespace Engine.RaylibBackend;
+
+using Raylib_cs;
 
 /// Saves what the window shows to an image file.
 public static class Screenshot

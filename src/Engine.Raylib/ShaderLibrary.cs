@@ -1,8 +1,9 @@
 using System.Numerics;
 using System.Reflection;
-using Raylib_cs;
 
 namespace Engine.RaylibBackend;
+
+using Raylib_cs;
 
 /// Compiles every backend shader once, after the window (and so the GL context) exists, and
 /// unloads them on Dispose, which must come before the window closes. The GLSL sources are

@@ -1,7 +1,8 @@
 using System.Text.Json;
-using Raylib_cs;
 
 namespace Engine.RaylibBackend;
+
+using Raylib_cs;
 
 /// Remembers the window's size and position in window.json in a config folder, and on start
 /// puts the window back where it was, moved and shrunk as needed to lie on a monitor.

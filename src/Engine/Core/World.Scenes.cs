@@ -47,11 +47,17 @@ public sealed partial class World
 
     private void ApplyPendingSceneLoad()
     {
-        if (_pendingLoad is not { } definition)
+        // The load lives in its own method: its closure would otherwise be allocated on
+        // every frame, load or not.
+        if (_pendingLoad is { } definition)
         {
-            return;
+            _pendingLoad = null;
+            LoadNow(definition);
         }
-        _pendingLoad = null;
+    }
+
+    private void LoadNow(SceneDefinition definition)
+    {
         var old = ActiveScene;
         foreach (var system in _systemOrder)
         {

@@ -1,0 +1,75 @@
+namespace Engine;
+
+/// The world's drawable state, for the window backend: the live renderers, lights and cameras
+/// in the order they joined the world, and the active render target. The lists are kept as
+/// components join and leave, so iterating them each frame allocates nothing; entries may be
+/// disabled or inactive, so the backend checks `Renderer.IsVisible` and friends.
+public sealed class RenderingSystem : WorldSystem
+{
+    private readonly List<Renderer> _renderers = [];
+    private readonly List<Light> _lights = [];
+    private readonly List<Camera> _cameras = [];
+    private Camera? _mainCamera;
+    private bool _mainCameraKnown;
+
+    public IReadOnlyList<Renderer> Renderers => _renderers;
+
+    public IReadOnlyList<Light> Lights => _lights;
+
+    public IReadOnlyList<Camera> Cameras => _cameras;
+
+    /// The render target that `Texture2D.ReadPixels` reads; null is the screen.
+    public RenderTexture? ActiveRenderTarget { get; set; }
+
+    /// The first camera (in the order cameras joined the world) that is enabled, on an object
+    /// active in the hierarchy and tagged "MainCamera"; null when there is none. A found camera
+    /// is cached until a camera joins, leaves, is enabled or disabled, or it stops qualifying
+    /// (for instance it is re-tagged); re-tagging another camera alone does not replace it.
+    public Camera? MainCamera
+    {
+        get
+        {
+            if (_mainCameraKnown && _mainCamera != null && Qualifies(_mainCamera))
+            {
+                return _mainCamera;
+            }
+            _mainCamera = null;
+            foreach (Camera camera in _cameras)
+            {
+                if (Qualifies(camera))
+                {
+                    _mainCamera = camera;
+                    break;
+                }
+            }
+            _mainCameraKnown = true;
+            return _mainCamera;
+        }
+    }
+
+    internal void Add(Renderer renderer) => _renderers.Add(renderer);
+
+    internal void Remove(Renderer renderer) => _renderers.Remove(renderer);
+
+    internal void Add(Light light) => _lights.Add(light);
+
+    internal void Remove(Light light) => _lights.Remove(light);
+
+    internal void Add(Camera camera)
+    {
+        _cameras.Add(camera);
+        CamerasChanged();
+    }
+
+    internal void Remove(Camera camera)
+    {
+        _cameras.Remove(camera);
+        CamerasChanged();
+    }
+
+    /// A camera was enabled, disabled, or its object's activity changed.
+    internal void CamerasChanged() => _mainCameraKnown = false;
+
+    private static bool Qualifies(Camera camera) =>
+        camera.IsActiveAndEnabled && camera.CompareTag(Camera.MainCameraTag);
+}
