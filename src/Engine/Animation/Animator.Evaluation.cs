@@ -51,8 +51,10 @@ public sealed partial class Animator
         var clip = info.Clip;
         var to = time + Clock.TimeEpsilon;
         var fromEdge = from + Clock.TimeEpsilon;
-        foreach (var clipEvent in clip.Events)
+        var events = clip.Events;
+        for (var e = 0; e < events.Count; e++)
         {
+            var clipEvent = events[e];
             var at = Math.Max(clipEvent.Time, 1e-5f);
             if (!clip.Loop || clip.Length <= 0f)
             {
