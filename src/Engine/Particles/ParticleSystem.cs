@@ -8,13 +8,20 @@ public sealed class ParticleSystem : WorldSystem
 {
     private readonly List<ParticleEffect> _effects = [];
     private RandomSource _seeds = null!;
+    private PhysicsSystem _physics = null!;
 
     public override int Order => 200;
 
     /// The live effects, in the order they joined the world.
     public IReadOnlyList<ParticleEffect> Effects => _effects;
 
-    protected override void OnAttached() => _seeds = new RandomSource(World.Random.NextInt());
+    /// Gravity's owner is fetched here rather than in the late phase: creating a system while
+    /// the world runs a phase would reorder the systems being iterated.
+    protected override void OnAttached()
+    {
+        _seeds = new RandomSource(World.Random.NextInt());
+        _physics = World.GetSystem<PhysicsSystem>();
+    }
 
     /// Lists the effect and returns its random generator.
     internal RandomSource Add(ParticleEffect effect)
@@ -28,7 +35,7 @@ public sealed class ParticleSystem : WorldSystem
     protected internal override void AfterLateUpdate()
     {
         float deltaTime = World.Clock.DeltaTime;
-        Vec3 gravity = World.GetSystem<PhysicsSystem>().Gravity;
+        Vec3 gravity = _physics.Gravity;
         for (int i = 0; i < _effects.Count; i++)
         {
             ParticleEffect effect = _effects[i];
