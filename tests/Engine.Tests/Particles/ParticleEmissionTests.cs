@@ -118,14 +118,17 @@ public class ParticleEmissionTests
     }
 
     [Theory]
-    // looping, frames, particles expected from a burst of 2 at 0.25 s in 1 s cycles
-    [InlineData(true, 14, 0)]
-    [InlineData(true, 15, 2)]
-    [InlineData(true, 74, 2)]
-    [InlineData(true, 75, 4)]
-    [InlineData(true, 135, 6)]
-    [InlineData(false, 135, 2)]
-    public void ALoopingEffectRepeatsItsBurstsEveryCycle(bool looping, int frames, int expected)
+    // burst time, looping, frames, particles expected from a burst of 2 in 1 s cycles
+    [InlineData(0.25f, true, 14, 0)]
+    [InlineData(0.25f, true, 15, 2)]
+    [InlineData(0.25f, true, 74, 2)]
+    [InlineData(0.25f, true, 75, 4)]
+    [InlineData(0.25f, true, 135, 6)]
+    [InlineData(0.25f, false, 135, 2)]
+    [InlineData(0f, true, 59, 2)]
+    [InlineData(0f, true, 60, 4)]
+    [InlineData(0f, false, 120, 2)]
+    public void ALoopingEffectRepeatsItsBurstsEveryCycle(float time, bool looping, int frames, int expected)
     {
         using var host = new Host();
         ParticleEffect effect = ParticleFixture.StillEmitter();
@@ -133,7 +136,24 @@ public class ParticleEmissionTests
         effect.Duration = 1f;
         effect.Looping = looping;
         effect.StartLifetime = 10f;
-        effect.Bursts.Add(new ParticleBurst(0.25f, 2));
+        effect.Bursts.Add(new ParticleBurst(time, 2));
+        effect.Play();
+        host.StepFrames(frames);
+        Assert.Equal(expected, effect.ParticleCount);
+    }
+
+    [Theory]
+    // cycle length, particles per second, frames, particles expected
+    [InlineData(1f, 2.5f, 240, 10)]
+    [InlineData(0.3f, 10f, 60, 10)]
+    [InlineData(0.01f, 10f, 60, 10)]
+    public void ALoopKeepsToItsRateAcrossCycles(float duration, float rate, int frames, int expected)
+    {
+        using var host = new Host();
+        ParticleEffect effect = ParticleFixture.StillEmitter();
+        effect.Duration = duration;
+        effect.EmissionRate = rate;
+        effect.StartLifetime = 10f;
         effect.Play();
         host.StepFrames(frames);
         Assert.Equal(expected, effect.ParticleCount);
