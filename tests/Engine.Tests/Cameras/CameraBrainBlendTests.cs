@@ -115,4 +115,26 @@ public class CameraBrainBlendTests
         Assert.Throws<ArgumentOutOfRangeException>(() => rig.Brain.BlendTime = blendTime);
         Assert.Equal(1f, rig.Brain.BlendTime);
     }
+
+    [Fact]
+    public void DrivingTheCameraAllocatesNothing()
+    {
+        using var host = new Host();
+        var rig = new CameraRig(10f, 1, 0, 0);
+        host.Step();
+        rig.Prioritise(0, 1, 0);
+        host.Step();
+        CameraShotSystem shots = host.World.GetSystem<CameraShotSystem>();
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 120; i++)
+        {
+            rig.Shots[1].Transform.Position += Vec3.Up * 0.01f;
+            shots.AfterLateUpdate();
+        }
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        Assert.True(rig.Brain.IsBlending);
+    }
 }

@@ -177,4 +177,34 @@ public class ParticleSimulationTests
 
         Assert.Equal(NextAfter(0), NextAfter(200));
     }
+
+    [Fact]
+    public void SteppingLiveEffectsAllocatesNothing()
+    {
+        using var host = new Host();
+        ParticleEffect world = ParticleFixture.StillEmitter();
+        world.SimulationSpace = SimulationSpace.World;
+        world.GravityModifier = 1f;
+        world.StartSpeed = new FloatRange(1f, 2f);
+        world.Duration = 0.5f;
+        world.StartLifetime = 0.3f;
+        world.EmissionRate = 200f;
+        world.Bursts.Add(new ParticleBurst(0.1f, 20));
+        ParticleEffect local = ParticleFixture.StillEmitter("child", world.Transform);
+        local.Shape = EmitterShape.Sphere;
+        world.Play();
+        host.StepFrames(60);
+        ParticleSystem particles = host.World.GetSystem<ParticleSystem>();
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 120; i++)
+        {
+            world.Transform.Position += Vec3.Right * 0.01f;
+            particles.AfterLateUpdate();
+        }
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        Assert.True(world.ParticleCount > 20 && local.ParticleCount > 20);
+    }
 }
