@@ -6,7 +6,7 @@ public sealed partial class ParticleEffect
     /// Absorbs the rounding of summed frame times in the count of particles due.
     private const double CountTolerance = 1e-6;
 
-    /// The effect's own clock: seconds simulated since it joined the world (births and deaths).
+    /// The effect's own clock for births and deaths: seconds stepped while it had particles or played.
     private double _time;
     /// Seconds into the current cycle.
     private double _cycleTime;
