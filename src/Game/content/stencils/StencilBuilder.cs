@@ -1,0 +1,29 @@
+using Engine;
+
+namespace Game.Content;
+
+/// Lays stencils over a rectangular face that faces -z.
+public static class StencilBuilder
+{
+    public const int MaskSize = 1024;
+    /// Card textures take paint at the same pixel density as the face they cover.
+    public const int CardSize = 1024;
+    /// The sheet floats this far in front of the face, so rays meet it first.
+    public const float StandOff = 0.012f;
+    private static readonly Color s_card = SceneParts.Rgb(226, 214, 186);
+
+    /// The sheet for `shape` under `parent`, centred in front of the face at `faceCentre` (in
+    /// `parent`'s space) and exactly as large as the face.
+    public static Stencil Build(StencilShape shape, Transform parent, Vec3 faceCentre, Vec2 faceSize)
+    {
+        ArgumentNullException.ThrowIfNull(shape);
+        var material = new Material(ShaderNames.Lit)
+        {
+            Name = shape.Name + " card",
+            MainTexture = ProceduralTextures.StencilCard(CardSize, shape, s_card),
+        };
+        var sheet = SceneParts.Solid("Stencil " + shape.Name, parent, shape.BuildSheet(faceSize.x, faceSize.y), material,
+            faceCentre + new Vec3(0f, 0f, -StandOff));
+        return new Stencil(shape, shape.BuildMask(MaskSize), sheet);
+    }
+}

@@ -1,0 +1,82 @@
+using Engine;
+
+namespace Game.Content;
+
+/// The level scene's screen: the start panel, the in-play panel (level text, description,
+/// next button, tutorial line and hand), the stencil panel (layer buttons and swatches) and
+/// the two result screens. Everything is laid out from the bottom or top centre, so it keeps
+/// its place on any portrait screen.
+public static partial class LevelScreen
+{
+    public const string NextCaption = "Next";
+    public const string SuccessTitle = "You fooled them!";
+    public const string FailTitle = "Caught!";
+
+    // Reference-unit positions shared with the tutorial hand, which points at them.
+    public static readonly Vec2 SwatchRowCentre = new(0f, 190f);
+    public static readonly Vec2 LayerRowCentre = new(0f, 420f);
+    public static readonly Vec2 NextButtonCentre = new(330f, 610f);
+    /// Where the painted object sits on screen in the painting shot, from the bottom centre.
+    public static readonly Vec2 ObjectCentre = new(0f, 1080f);
+
+    private static readonly Color s_ink = SceneParts.Rgb(38, 40, 52);
+    private static readonly Color s_white = new(1f, 1f, 1f);
+    private static readonly Color s_accent = SceneParts.Rgb(255, 138, 56);
+
+    public static LevelScreenParts Build(string successMessage, string failMessage)
+    {
+        var canvas = UiBuilder.Canvas("LevelScreen", sortingOrder: 0);
+        var root = canvas.Transform;
+
+        var start = UiBuilder.Panel("StartPanel", root);
+        BuildStart(start.Transform);
+
+        var play = UiBuilder.Panel("PlayPanel", root);
+        var (levelText, description) = BuildHeader(play.Transform);
+        var stencils = BuildStencilPanel(play.Transform);
+        var (next, nextLabel) = UiBuilder.Button("NextButton", play.Transform, UiBuilder.BottomCentre, NextButtonCentre,
+            new Vec2(300f, 130f), s_accent, NextCaption, 60f, s_white);
+        var tutorial = BuildTutorial(play.Transform);
+
+        var (success, successButton) = BuildResult("SuccessPanel", root, SuccessTitle, successMessage, "Next level",
+            SceneParts.Rgb(64, 178, 110));
+        var (fail, failButton) = BuildResult("FailPanel", root, FailTitle, failMessage, "Try again",
+            SceneParts.Rgb(222, 76, 70));
+
+        return new LevelScreenParts
+        {
+            Canvas = canvas,
+            StartPanel = start,
+            PlayPanel = play,
+            SuccessPanel = success,
+            FailPanel = fail,
+            LevelText = levelText,
+            Description = description,
+            StencilPanel = stencils.Panel,
+            StencilRow = stencils.Row,
+            StencilButtonTemplate = stencils.Template,
+            Swatches = stencils.Swatches,
+            NextButton = next,
+            NextLabel = nextLabel,
+            SuccessButton = successButton,
+            FailButton = failButton,
+            TutorialText = tutorial.Text,
+            Hand = tutorial.Hand,
+            Highlight = tutorial.Highlight,
+        };
+    }
+
+    private static void BuildStart(Transform panel)
+    {
+        UiBuilder.Box("Veil", panel, UiBuilder.Centre, Vec2.Zero, new Vec2(4000f, 4000f), new Color(1f, 1f, 1f, 0.35f));
+        UiBuilder.Label("GetReady", panel, UiBuilder.Centre, new Vec2(0f, 200f), new Vec2(900f, 160f), "Get ready!", 96f, s_ink, bold: true);
+    }
+
+    private static (Text Level, Text Description) BuildHeader(Transform panel)
+    {
+        UiBuilder.Box("HeaderBand", panel, UiBuilder.TopCentre, new Vec2(0f, -120f), new Vec2(4000f, 240f), new Color(1f, 1f, 1f, 0.55f));
+        var level = UiBuilder.Label("LevelText", panel, UiBuilder.TopCentre, new Vec2(0f, -80f), new Vec2(900f, 100f), "", 72f, s_ink, bold: true);
+        var description = UiBuilder.Label("Description", panel, UiBuilder.TopCentre, new Vec2(0f, -170f), new Vec2(960f, 80f), "", 40f, s_ink);
+        return (level, description);
+    }
+}

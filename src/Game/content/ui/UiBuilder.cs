@@ -1,0 +1,90 @@
+using Engine;
+
+namespace Game.Content;
+
+/// Builders of UI elements in the canvas's 1080 × 1920 reference units. Anchors and pivots
+/// are (0, 0) bottom-left to (1, 1) top-right; positions are offsets from the anchor.
+internal static class UiBuilder
+{
+    public static readonly Vec2 BottomCentre = new(0.5f, 0f);
+    public static readonly Vec2 TopCentre = new(0.5f, 1f);
+    public static readonly Vec2 Centre = new(0.5f, 0.5f);
+
+    public static GameObject Canvas(string name, int sortingOrder)
+    {
+        var canvas = new GameObject(name).AddComponent<Canvas>();
+        canvas.SortingOrder = sortingOrder;
+        return canvas.GameObject;
+    }
+
+    /// An element with a rectangle and nothing drawn.
+    public static RectTransform Element(string name, Transform parent, Vec2 anchor, Vec2 position, Vec2 size)
+    {
+        var element = SceneParts.Node(name, parent, Vec3.Zero).AddComponent<RectTransform>();
+        element.Place(anchor, position, size, Centre);
+        return element;
+    }
+
+    /// An element filling its parent.
+    public static RectTransform Fill(string name, Transform parent)
+    {
+        var element = SceneParts.Node(name, parent, Vec3.Zero).AddComponent<RectTransform>();
+        element.Stretch();
+        return element;
+    }
+
+    /// A panel filling its parent, shown and hidden by its "Hide" parameter; hidden panels
+    /// take no clicks.
+    public static Animator Panel(string name, Transform parent, bool startHidden = true)
+    {
+        var panel = Fill(name, parent).GameObject;
+        panel.AddComponent<CanvasGroup>();
+        var animator = panel.AddComponent<Animator>();
+        animator.Controller = PanelAnimations.CreateController(startHidden);
+        return animator;
+    }
+
+    public static Image Box(string name, Transform parent, Vec2 anchor, Vec2 position, Vec2 size, Color color,
+        bool raycastTarget = false)
+    {
+        var box = Element(name, parent, anchor, position, size).GameObject.AddComponent<Image>();
+        box.Color = color;
+        box.RaycastTarget = raycastTarget;
+        return box;
+    }
+
+    public static Text Label(string name, Transform parent, Vec2 anchor, Vec2 position, Vec2 size, string content,
+        float fontSize, Color color, bool bold = false)
+    {
+        var label = Element(name, parent, anchor, position, size).GameObject.AddComponent<Text>();
+        label.Content = content;
+        label.FontSize = fontSize;
+        label.Color = color;
+        label.Bold = bold;
+        label.RaycastTarget = false;
+        return label;
+    }
+
+    /// A label filling its parent.
+    public static Text FillLabel(string name, Transform parent, string content, float fontSize, Color color, bool bold = false)
+    {
+        var label = Fill(name, parent).GameObject.AddComponent<Text>();
+        label.Content = content;
+        label.FontSize = fontSize;
+        label.Color = color;
+        label.Bold = bold;
+        label.RaycastTarget = false;
+        return label;
+    }
+
+    /// A coloured button with a drop shadow and a centred label.
+    public static (Button Button, Text Label) Button(string name, Transform parent, Vec2 anchor, Vec2 position, Vec2 size,
+        Color color, string caption, float fontSize, Color captionColor)
+    {
+        Box(name + " shadow", parent, anchor, position + new Vec2(0f, -10f), size, new Color(0f, 0f, 0f, 0.25f));
+        var face = Box(name, parent, anchor, position, size, color, raycastTarget: true);
+        var button = face.GameObject.AddComponent<Button>();
+        var label = FillLabel("Label", face.Transform, caption, fontSize, captionColor, bold: true);
+        return (button, label);
+    }
+}
