@@ -29,6 +29,7 @@ public partial class GameManager : ZanManager
     {
         base.GameDataLoad();
         ChangeGameState(GameState.GAME_INITIALIZED);
+        SetHide(gameStartingUI, false);
     }
 
     public override void GameInitialize()
@@ -41,6 +42,8 @@ public partial class GameManager : ZanManager
     public override void GameStart()
     {
         base.GameStart();
+        SetHide(gameStartingUI, true);
+        SetHide(gamePlayUI, false);
         var key = AttemptKey();
         var attempt = Preferences.GetInt(key) + 1;
         Preferences.SetInt(key, attempt);
@@ -54,6 +57,7 @@ public partial class GameManager : ZanManager
     public override void GameOver()
     {
         base.GameOver();
+        SetHide(gamePlayUI, true);
         if (gameplayData.isGameoverSuccess)
         {
             VendorServices.Publisher.LevelComplete(gameplayData.currentLevelNumber, 1);

@@ -81,10 +81,12 @@ public partial class ZanManager
         if (gameplayData.isGameoverSuccess)
         {
             gameplayData.currentLevelNumber++;
+            SetHide(gameSuccessUI, false);
             clip = gameWinAudioClip;
         }
         else
         {
+            SetHide(gameFaildUI, false);
             clip = gameLoseFailAudioClip;
         }
         PlayThisSoundEffect(clip);

@@ -16,6 +16,15 @@ public partial class ZanManager : Behaviour, IHierarchyIcon
     /// The state last completed by the state routine.
     public GameState gameState;
 
+    // Panels, each driven by its "Hide" bool; the manager skips any left unset.
+    public Animator? gameStartingUI;
+    public Animator? gamePlayUI;
+    public Animator? gameSuccessUI;
+    public Animator? gameFaildUI;
+
+    /// A spare panel; the framework does not drive it.
+    public Animator? gameCustomUI;
+
     /// Shows "Level - " and the level number when play starts.
     public Text? levelText;
 
@@ -122,6 +131,15 @@ public partial class ZanManager : Behaviour, IHierarchyIcon
     }
 
     public virtual void DistributeZanManager() => OnSelfDistributionAction?.Invoke(this);
+
+    /// Shows (false) or hides (true) a panel; an unset panel is skipped.
+    protected static void SetHide(Animator? panel, bool hidden)
+    {
+        if (panel != null)
+        {
+            panel.SetBool(ConstantManager.HIDE, hidden);
+        }
+    }
 
     private void AddZanBehaviour() => OnSelfDistributionAction?.Invoke(this);
 

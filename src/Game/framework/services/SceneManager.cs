@@ -8,6 +8,9 @@ namespace Com.Kelbrin.Utility;
 /// A second request before the screen is covered overwrites the first: the last one wins.
 public sealed class SceneManager : Behaviour
 {
+    /// The fade on this service's own object, found on first use.
+    private Animator? sceneFadeanimator;
+
     public string levelToLoadByName = "";
     public int levelToLoadByIndex;
     public LoadSceneType loadLevelType = LoadSceneType.LOAD_BY_NAME;
@@ -16,12 +19,26 @@ public sealed class SceneManager : Behaviour
     {
         levelToLoadByName = levelName;
         loadLevelType = LoadSceneType.LOAD_BY_NAME;
+        SetFadeTrigger(FadeAnimations.FadeInTrigger);
     }
 
     public void LoadLevel(int levelIndex)
     {
         levelToLoadByIndex = levelIndex;
         loadLevelType = LoadSceneType.LOAD_BY_INDEX;
+        SetFadeTrigger(FadeAnimations.FadeInTrigger);
+    }
+
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        Scenes.Loaded += OnSceneLoaded;
+    }
+
+    protected override void OnDisable()
+    {
+        Scenes.Loaded -= OnSceneLoaded;
+        base.OnDisable();
     }
 
     /// Called by the fade at the end of its covering phase; loads the stored target.
@@ -48,5 +65,22 @@ public sealed class SceneManager : Behaviour
     {
         var next = GetLevelIndex() + 1;
         LoadLevel(next < Scenes.Count && next <= ConstantManager.TOTAL_GAME_LEVELS ? next : 1);
+    }
+
+    /// Every scene load, the first included, uncovers the screen.
+    private void OnSceneLoaded(Scene scene) => SetFadeTrigger(FadeAnimations.FadeOutTrigger);
+
+    private void SetFadeTrigger(string trigger)
+    {
+        if (sceneFadeanimator == null)
+        {
+            sceneFadeanimator = GetComponent<Animator>();
+        }
+        if (sceneFadeanimator == null)
+        {
+            Log.Error($"{GameObject.Name}: the scene loader has no fade animation controller; scenes cannot change");
+            return;
+        }
+        sceneFadeanimator.SetTrigger(trigger);
     }
 }
