@@ -11,8 +11,9 @@ namespace Com.Kelbrin.Utility;
 /// with `inputTestingModeOn` logs one line for each.
 public sealed class InputManager : ZanBehaviour
 {
-    /// Tolerance of the hold test: a sum of frame times lands a hair short of the exact value.
-    private const float HoldTimeTolerance = 1e-6f;
+    /// Tolerance of the hold test, a tenth of a millisecond: the game clock is a float, so the
+    /// difference of two readings misses the exact sum of the frame times by a few ulps.
+    private const float HoldTimeTolerance = 1e-4f;
 
     /// Game clock when the current press began.
     public float tapStartedTime;
