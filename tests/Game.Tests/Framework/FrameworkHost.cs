@@ -55,5 +55,13 @@ public sealed class FrameworkHost : IDisposable
     public void StepUntilScene(int index) =>
         Assert.True(Host.StepUntil(() => World.ActiveScene.BuildIndex == index, 600), $"scene {index} did not load");
 
+    /// Steps until a scene other than the active one has loaded (a reload counts); returns it.
+    public Scene StepUntilNewScene()
+    {
+        var current = World.ActiveScene;
+        Assert.True(Host.StepUntil(() => World.ActiveScene != current, 600), "no scene loaded");
+        return World.ActiveScene;
+    }
+
     public void Dispose() => Host.Dispose();
 }

@@ -219,8 +219,7 @@ public sealed class ZanManagerStateTests : IDisposable
         _host.Step();
         Assert.Same(scene, _host.World.ActiveScene);
 
-        _host.Host.StepUntil(() => _host.World.ActiveScene != scene, 600);
-        Assert.Equal(1, _host.World.ActiveScene.BuildIndex);
+        Assert.Equal(1, _host.StepUntilNewScene().BuildIndex);
 
         EngineObject.FindObjectOfType<ZanManager>()!.NextLevel();
         _host.StepUntilScene(2);
