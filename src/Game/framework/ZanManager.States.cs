@@ -82,6 +82,10 @@ public partial class ZanManager
         {
             gameplayData.currentLevelNumber++;
             SetHide(gameSuccessUI, false);
+            if (gameOverEffect != null)
+            {
+                gameOverEffect.Play();
+            }
             clip = gameWinAudioClip;
         }
         else

@@ -16,6 +16,9 @@ public partial class ZanManager : Behaviour, IHierarchyIcon
     /// The state last completed by the state routine.
     public GameState gameState;
 
+    /// Played when a level ends in success.
+    public ParticleEffect? gameOverEffect;
+
     // Panels, each driven by its "Hide" bool; the manager skips any left unset.
     public Animator? gameStartingUI;
     public Animator? gamePlayUI;

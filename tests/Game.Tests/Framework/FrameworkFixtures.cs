@@ -1,5 +1,6 @@
 using Com.Kelbrin.Utility;
 using Engine;
+using Game.Content;
 
 namespace Game.Tests;
 
@@ -17,10 +18,11 @@ internal static class FrameworkFixtures
         return animator;
     }
 
-    /// A manager of type T with every panel, the level label and both sounds set.
+    /// A manager of type T with the effect, every panel, the level label and both sounds set.
     public static T Manager<T>() where T : ZanManager
     {
         var manager = new GameObject("Manager").AddComponent<T>();
+        manager.gameOverEffect = SuccessEffect.Build();
         manager.gameStartingUI = Panel("Start panel");
         manager.gamePlayUI = Panel("Play panel");
         manager.gameSuccessUI = Panel("Success panel");

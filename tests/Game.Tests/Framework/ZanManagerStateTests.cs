@@ -171,6 +171,7 @@ public sealed class ZanManagerStateTests : IDisposable
         Assert.Equal([shownPanel], new[] { _manager.gameSuccessUI, _manager.gameFaildUI }
             .Where(FrameworkFixtures.Shown).Select(p => p!.GameObject.Name));
         Assert.Equal([clip], FrameworkFixtures.PlayedClips(_host.World));
+        Assert.Equal(success, _manager.gameOverEffect!.IsPlaying);
     }
 
     [Fact]
