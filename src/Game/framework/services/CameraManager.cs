@@ -23,8 +23,9 @@ public sealed class CameraManager : Behaviour
         }
     }
 
-    /// Puts the main camera under a new object "Temporary_CameraParent" at its position and
-    /// shakes that. The parent stays after the shake; every call adds one more level.
+    /// Puts a new object "Temporary_CameraParent" at the main camera's position between the
+    /// camera and its parent, and shakes that. The new parent stays after the shake; every call
+    /// adds one more level, and the camera stays under whatever it was under before.
     public void ShakeParentOfCamera(float duration, float magnitude, bool localSpace)
     {
         if (!TryGetMainCamera(out var camera))
@@ -33,6 +34,7 @@ public sealed class CameraManager : Behaviour
         }
         var parent = new GameObject("Temporary_CameraParent");
         parent.Transform.Position = camera.Transform.Position;
+        parent.Transform.SetParent(camera.Transform.Parent, worldPositionStays: true);
         camera.Transform.SetParent(parent.Transform, worldPositionStays: true);
         StartCoroutine(ShakeDefaultCam(parent.Transform, duration, magnitude, localSpace));
     }
