@@ -53,9 +53,9 @@ public sealed class MathManager : Behaviour
         return points;
     }
 
-    /// The launch velocity that lands a projectile from start on end when thrown at `angle`
-    /// degrees of elevation. No real speed exists for 0 or 90 degrees or for targets too high
-    /// for the angle; callers avoid those.
+    /// The launch velocity, at `angle` degrees of elevation towards end, whose parabola under
+    /// gravity passes through end. No real speed exists for 0 or 90 degrees, nor for a target
+    /// at or above the line of the launch angle; callers avoid those.
     public Vec3 GetVelocityForThisPoint(Vec3 start, Vec3 end, float angle)
     {
         var direction = end - start;
@@ -64,8 +64,10 @@ public sealed class MathManager : Behaviour
         var distance = direction.Magnitude;
         var radians = angle * DegreesToRadians;
         direction.y = distance * MathF.Tan(radians);
-        distance += height / MathF.Tan(radians);
-        var speed = MathF.Sqrt(distance * Physics.Gravity.Magnitude / MathF.Sin(2f * radians));
+        // From height = d tan(a) - g d^2 / (2 v^2 cos^2(a)), solved for the speed v.
+        var cosine = MathF.Cos(radians);
+        var speed = MathF.Sqrt(Physics.Gravity.Magnitude * distance * distance
+            / (2f * cosine * cosine * (distance * MathF.Tan(radians) - height)));
         return speed * direction.Normalized;
     }
 
