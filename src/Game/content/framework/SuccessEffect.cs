@@ -24,6 +24,8 @@ public static class SuccessEffect
     public static ParticleEffect Build(Transform? parent = null)
     {
         var root = Emitter("Confetti", ConfettiColors[0], parent);
+        // The cone opens along +z; tilt the root so it opens upwards (the colours follow it).
+        root.Transform.LocalEulerAngles = new Vec3(-90f, 0f, 0f);
         for (var i = 1; i < ConfettiColors.Length; i++)
         {
             Emitter($"Confetti {i}", ConfettiColors[i], root.Transform);
@@ -38,8 +40,6 @@ public static class SuccessEffect
         {
             obj.Transform.SetParent(parent, worldPositionStays: false);
         }
-        // The cone opens along +z; tilt it to open upwards.
-        obj.Transform.LocalEulerAngles = new Vec3(-90f, 0f, 0f);
         var effect = obj.AddComponent<ParticleEffect>();
         effect.PlayOnAwake = false;
         effect.Looping = false;
