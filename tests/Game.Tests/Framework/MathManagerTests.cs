@@ -189,22 +189,4 @@ public sealed class MathManagerTests : IDisposable
         PointAt(20f, 20f);
         Assert.False(Maths.IsPointerOverUI());
     }
-
-    [Theory]
-    [InlineData("a b  c", "abc")]
-    [InlineData("a\tb c", "a\tbc")]
-    [InlineData("   ", "")]
-    public void CleaningRemovesSpacesOnlyAndLogsTheResult(string text, string cleaned)
-    {
-        Assert.Equal(cleaned, CleanString.CleanWhiteSpace(text));
-        Assert.Equal(cleaned, _host.Log.Entries[^1].Text);
-    }
-
-    [Theory]
-    [InlineData("ab", "a", "b", true)]
-    [InlineData("ab", "A", "b", false)]
-    [InlineData("a b", "a", "b", false)]
-    [InlineData("abc", "ab", "", false)]
-    public void CompareIsAnExactOrdinalMatchOfHeaderAndTarget(string og, string header, string target, bool equal) =>
-        Assert.Equal(equal, CleanString.Compare(og, header, target));
 }

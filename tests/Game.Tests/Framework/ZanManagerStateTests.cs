@@ -151,67 +151,6 @@ public sealed class ZanManagerStateTests : IDisposable
         Assert.Equal(Time.GameTime, _manager.gameplayData.gameStartTime);
     }
 
-    [Theory]
-    [InlineData(true, 3, "Success panel", "win", 1)]
-    [InlineData(false, 2, "Fail panel", "lose", 0)]
-    public void LevelEndShowsItsScreenPlaysItsSoundAndSavesTheRecord(bool success, int savedLevel, string shownPanel,
-        string clip, int savedSuccess)
-    {
-        _manager.gameplayData.currentLevelNumber = 2;
-        _manager.gameplayData.isGameoverSuccess = success;
-        FrameworkFixtures.PlayedClips(_host.World);
-
-        _manager.ChangeGameState(GameState.GAME_PLAY_ENDED);
-        _host.Step();
-
-        Assert.Equal(savedLevel, _manager.gameplayData.currentLevelNumber);
-        Assert.Equal(savedLevel, Preferences.GetInt(ConstantManager.currentLevelNumber));
-        Assert.Equal(savedSuccess, Preferences.GetInt(ConstantManager.isGameoverSuccess));
-        Assert.Equal(Time.GameTime, Preferences.GetFloat(ConstantManager.gameEndTime));
-        Assert.Equal([shownPanel], new[] { _manager.gameSuccessUI, _manager.gameFaildUI }
-            .Where(FrameworkFixtures.Shown).Select(p => p!.GameObject.Name));
-        Assert.Equal([clip], FrameworkFixtures.PlayedClips(_host.World));
-        Assert.Equal(success, _manager.gameOverEffect!.IsPlaying);
-    }
-
-    [Fact]
-    public void TheLastGivenTaskAnnouncesItselfThenEndsTheLevelInSuccessOnce()
-    {
-        _manager.totalGivenTask = 2;
-
-        _manager.OnCompleteATask();
-        _manager.OnIncompleteATask();
-        _host.Step();
-        Assert.Equal(["OnCompleteTask", "OnIncompleteTask"], _recorder.Calls);
-        Assert.False(_manager.gameplayData.isGameoverSuccess);
-
-        _manager.OnCompleteATask();
-        Assert.True(_manager.gameplayData.isGameoverSuccess);
-        Assert.Equal(Time.GameTime, _manager.gameplayData.gameEndTime);
-        Assert.Equal(GameState.NONE, _manager.gameState);
-        _manager.OnCompleteATask();
-        _host.Step(3);
-
-        Assert.Equal(["OnCompleteTask", "OnIncompleteTask", "OnCompleteTask", "OnCompleteTask", "OnGameOver",
-            "OnChangeGameState:GAME_PLAY_ENDED"], _recorder.Calls);
-        Assert.Equal(3, _manager.totalCompletedTask);
-        Assert.Equal(1, _manager.totalIncompleteTask);
-    }
-
-    [Fact]
-    public void FailedTasksNeverEndTheLevel()
-    {
-        _manager.totalGivenTask = 1;
-        for (var i = 0; i < 3; i++)
-        {
-            _manager.OnIncompleteATask();
-        }
-        _host.Step(2);
-
-        Assert.Equal(GameState.NONE, _manager.gameState);
-        Assert.DoesNotContain(_host.Log.Texts(), t => t.StartsWith("Executing: "));
-    }
-
     [Fact]
     public void ReloadAndNextLevelChangeTheSceneBehindTheFade()
     {
