@@ -43,16 +43,23 @@ public sealed class ZanToolsTests
     }
 
     [Fact]
-    public void ASecondHolderDestroysItselfAndTheFirstStaysRegistered()
+    public void ASecondHolderDestroysItselfBeforeItsServicesStartAndTheFirstStaysRegistered()
     {
         using var host = new FrameworkHost().Start(1);
         var first = host.Tools;
 
+        var taps = 0;
+        ZanManager.OnTap += (_, _) => taps++;
+        var manager = new GameObject("Manager").AddComponent<ZanManager>();
+        manager.DistributeZanManager();
+
         var second = EngineObject.Instantiate(Resources.Load<GameObject>(ZanAutoSupportClass.TemplateName)!);
+        Assert.True(second == null);
+        host.Host.Script.PointerDown(10f, 10f);
         host.Step();
 
-        Assert.True(second == null);
         Assert.True(first == ZanTools.Instance);
+        Assert.Equal(1, taps);
     }
 
     [Fact]

@@ -4,8 +4,9 @@ namespace Com.Kelbrin.Utility;
 
 /// The one persistent service holder, instantiated from the template "ZanTools" before the
 /// first scene loads. The first live holder registers itself as `Instance` and survives every
-/// scene load; any later one (say, placed in a scene by hand) destroys its own object on
-/// creation. The service references are set in the template and never reassigned.
+/// scene load; any later one (say, placed in a scene by hand) destroys its own object at once
+/// on creation, before its services start, so no service ever runs twice. The service
+/// references are set in the template and never reassigned.
 [ExecutionOrder(ConstantManager.ZanToolOrder)]
 public sealed class ZanTools : Behaviour, IHierarchyIcon
 {
@@ -29,7 +30,7 @@ public sealed class ZanTools : Behaviour, IHierarchyIcon
         base.Awake();
         if (Instance != null && Instance != this)
         {
-            Destroy(GameObject);
+            DestroyImmediate(GameObject);
             return;
         }
         Instance = this;
