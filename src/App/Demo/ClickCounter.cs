@@ -3,7 +3,7 @@ using Engine;
 namespace App.Demo;
 
 /// What the demo's button does: counts the clicks in its label, moves the painter on to the
-/// next colour of the palette and plays a click.
+/// next colour of the palette (the fountain's sparks too) and plays a click.
 public sealed class ClickCounter : Behaviour
 {
     private int _clicks;
@@ -11,6 +11,8 @@ public sealed class ClickCounter : Behaviour
     public Text? Label { get; set; }
 
     public PixelPainter? Painter { get; set; }
+
+    public ParticleEffect? Fountain { get; set; }
 
     public AudioSource? Sound { get; set; }
 
@@ -31,6 +33,11 @@ public sealed class ClickCounter : Behaviour
         if (Painter != null)
         {
             Painter.Color = color;
+        }
+
+        if (Fountain != null)
+        {
+            Fountain.StartColor = color;
         }
 
         if (Sound != null)

@@ -4,7 +4,7 @@ namespace App.Demo;
 
 /// A scene of one of everything the window draws: a lit cube turning slowly above a floor, a
 /// quad showing a texture painted a little every frame, the same paint seen through a star
-/// stencil with the output-mask shader, a see-through sphere, and UI: title, hint, an
+/// stencil with the output-mask shader, a see-through sphere, a fountain of sparks, and UI: title, hint, an
 /// animated bar and pie, and a button whose clicks change a label, the paint colour and
 /// play a click.
 public static class DemoScene
@@ -23,6 +23,7 @@ public static class DemoScene
     private static readonly Vec3 MaskedQuadPosition = new(0.88f, 1.05f, 0f);
     private static readonly Color FloorColor = new(0.36f, 0.42f, 0.38f);
     private const int CanvasSize = 256;
+    private static readonly Vec3 FountainPosition = new(0f, 0.05f, -0.9f);
     private static readonly Color[] Palette =
     [
         new(0.95f, 0.35f, 0.2f), new(0.2f, 0.7f, 0.95f), new(0.3f, 0.85f, 0.35f), new(0.95f, 0.8f, 0.2f), new(0.75f, 0.35f, 0.9f),
@@ -43,7 +44,8 @@ public static class DemoScene
         BuildCube();
         BuildSphere();
         var painter = BuildPaintedQuads();
-        DemoUi.Build(painter, Palette);
+        var fountain = BuildFountain();
+        DemoUi.Build(painter, fountain, Palette);
         return painter;
     }
 
@@ -107,6 +109,30 @@ public static class DemoScene
         painter.Surfaces.Add(painted.AddComponent<MeshCollider>());
         painter.Surfaces.Add(masked.AddComponent<MeshCollider>());
         return painter;
+    }
+
+    /// Sparks rising from the floor in the paint colour and falling back.
+    private static ParticleEffect BuildFountain()
+    {
+        var obj = new GameObject("Fountain");
+        obj.Transform.Position = FountainPosition;
+        obj.Transform.Rotation = Quat.Euler(-90f, 0f, 0f);
+        var effect = obj.AddComponent<ParticleEffect>();
+        effect.Shape = EmitterShape.Cone;
+        effect.ConeAngle = 18f;
+        effect.ShapeRadius = 0.08f;
+        effect.StartLifetime = new FloatRange(1.1f, 1.6f);
+        effect.StartSpeed = new FloatRange(2.4f, 3.2f);
+        effect.StartSize = new FloatRange(0.08f, 0.16f);
+        effect.StartColor = Palette[0];
+        effect.EmissionRate = 60f;
+        effect.GravityModifier = 0.35f;
+        effect.SimulationSpace = SimulationSpace.World;
+        effect.SizeOverLifetime = 0.4f;
+        effect.AlphaOverLifetime = 0f;
+        effect.PlayOnAwake = true;
+        obj.AddComponent<ParticleRenderer>();
+        return effect;
     }
 
     private static GameObject Shape(string name, Mesh mesh, Material material)

@@ -17,7 +17,7 @@ public static class DemoUi
     public const string ButtonLabel = "Change colour";
     public const string FirstLabel = "Not clicked yet";
 
-    public static ClickCounter Build(PixelPainter painter, Color[] palette)
+    public static ClickCounter Build(PixelPainter painter, ParticleEffect fountain, Color[] palette)
     {
         var canvas = new GameObject("Canvas").AddComponent<Canvas>();
         Label(canvas, "Title", new Vec2(0.5f, 1f), new Vec2(0f, -110f), new Vec2(1000f, 130f), "Stencil Painter", 84f, TitleColor, bold: true);
@@ -49,6 +49,7 @@ public static class DemoUi
         var counter = button.GameObject.AddComponent<ClickCounter>();
         counter.Label = label;
         counter.Painter = painter;
+        counter.Fountain = fountain;
         counter.Palette = palette;
         var sound = button.GameObject.AddComponent<AudioSource>();
         sound.Clip = ToneBuilder.ToClip("Click", ToneBuilder.Concat(ToneBuilder.Sine(880f, 0.05f, 0.4f), ToneBuilder.Sine(1320f, 0.08f, 0.3f)));

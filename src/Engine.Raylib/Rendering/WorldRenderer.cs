@@ -66,8 +66,18 @@ public sealed unsafe partial class WorldRenderer : IDisposable
         for (var i = 0; i < renderers.Count; i++)
         {
             var renderer = renderers[i];
-            if (!renderer.IsVisible || (mask & (1 << renderer.GameObject.Layer)) == 0
-                || renderer.SharedMaterial is not { } material || material.IsDestroyed
+            if (!renderer.IsVisible || (mask & (1 << renderer.GameObject.Layer)) == 0)
+            {
+                continue;
+            }
+
+            if (renderer is ParticleRenderer particles)
+            {
+                AddParticles(particles, eye);
+                continue;
+            }
+
+            if (renderer.SharedMaterial is not { } material || material.IsDestroyed
                 || renderer.RenderedMesh is not { } mesh || mesh.IsDestroyed)
             {
                 continue;
@@ -102,7 +112,7 @@ public sealed unsafe partial class WorldRenderer : IDisposable
             }
         }
 
-        DrawParticles(world, camera);
+        DrawParticles();
         Raylib.EndBlendMode();
         Raylib.EndMode3D();
         _blended.Clear();
