@@ -119,6 +119,9 @@ public static class AppRunner
         {
             host.Step();
         }
+
+        var clock = host.World.Clock;
+        host.World.Log.Info(FormattableString.Invariant($"headless run ended after {clock.FrameCount} frames, {clock.RealTimeSinceStartup:0.###} s"));
     }
 
     private static bool TryReadScript(string file, TextWriter error, out ScriptedInput? script)
