@@ -4,7 +4,8 @@ namespace Engine.RaylibBackend;
 
 using Raylib_cs;
 
-/// The F3 overlay: frame rate, frame time, draw calls, texture bytes uploaded this frame,
+/// The F3 overlay: frame rate, frame time, the part of it spent stepping and drawing (the
+/// rest waits for the frame cap), draw calls, texture bytes uploaded this frame,
 /// managed bytes allocated in the frame, and the last log lines with their colour markup
 /// shown as colour (warnings and errors default to yellow and red). Only the first line of a
 /// multi-line entry is shown, cut at the window's edge. Draws without allocating.
@@ -27,7 +28,7 @@ public sealed class DebugOverlay(InterFont font)
 
     public bool Visible { get; set; }
 
-    public void Draw(World world, FrameTimes times, in OverlayStats stats)
+    public void Draw(World world, FrameTimes times, FrameTimes busy, in OverlayStats stats)
     {
         if (!Visible)
         {
@@ -41,8 +42,8 @@ public sealed class DebugOverlay(InterFont font)
         Raylib.DrawRectangleRec(new Rectangle(0, 0, width, height), Panel);
 
         var y = Margin;
-        _line.Clear().Append(times.FramesPerSecond, "0").Append(" fps   ").Append(times.AverageSeconds * 1000, "0.0").Append(" ms/frame   last ")
-            .Append(times.Last * 1000, "0.0").Append(" ms");
+        _line.Clear().Append(times.FramesPerSecond, "0").Append(" fps   ").Append(times.AverageSeconds * 1000, "0.0").Append(" ms/frame   busy ")
+            .Append(busy.AverageSeconds * 1000, "0.0").Append(" ms");
         DrawLine(_line.Span, y, Header, width);
         y += LineHeight;
         _line.Clear().Append("draw calls ").Append(stats.DrawCalls).Append("   uploaded ").AppendBytes(stats.BytesUploaded)

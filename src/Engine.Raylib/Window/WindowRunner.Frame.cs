@@ -23,7 +23,7 @@ public sealed partial class WindowRunner
                 Meshes = _gpu.MeshCount,
                 BytesAllocated = _allocatedLastFrame,
             };
-            _overlay.Draw(world, _times, stats);
+            _overlay.Draw(world, _times, _busy, stats);
             if (_capturePath is { } path)
             {
                 _capturePath = null;
@@ -32,6 +32,9 @@ public sealed partial class WindowRunner
         }
         finally
         {
+            // Everything but the wait for the frame cap: the headroom the overlay shows.
+            Rlgl.DrawRenderBatchActive();
+            _busy.Add(_frameClock.Elapsed.TotalSeconds);
             Raylib.EndDrawing();
             _gpu.EndFrame();
         }

@@ -28,6 +28,8 @@ public sealed partial class WindowRunner : IDisposable
     private readonly DebugOverlay _overlay;
     private readonly AudioBridge _audio;
     private readonly FrameTimes _times = new();
+    private readonly FrameTimes _busy = new();
+    private readonly Stopwatch _frameClock = new();
     private ScreenRect _windowed;
     private string? _capturePath;
     private bool? _captureSaved;
@@ -143,6 +145,7 @@ public sealed partial class WindowRunner : IDisposable
             }
 
             var allocated = GC.GetAllocatedBytesForCurrentThread();
+            _frameClock.Restart();
             _host.Step((float)delta);
             _allocatedLastFrame = GC.GetAllocatedBytesForCurrentThread() - allocated;
             frames++;
