@@ -33,6 +33,9 @@ public sealed class AppOptions
 
     public bool Demo { get; private set; }
 
+    /// The build index of the level scene to start in, instead of the boot scene.
+    public int? Level { get; private set; }
+
     public bool Overlay { get; private set; }
 
     /// Only check this screenshot for being one flat colour, then exit.
@@ -51,6 +54,7 @@ public sealed class AppOptions
           --windowed WxH         open the window at W by H pixels (default: as last time, or 576x1024)
           --script FILE          play timed input from FILE instead of the mouse and keyboard
           --demo                 show the demo scene
+          --level N              start in level scene N (1 to 5), without the boot scene's wait
           --overlay              start with the debug overlay shown (F3 toggles it)
           --data-dir DIR         keep the store, log, settings and window placement in DIR
           --seed N               seed of the random numbers (default 0)
@@ -97,6 +101,9 @@ public sealed class AppOptions
                     break;
                 case "--demo":
                     options.Demo = true;
+                    break;
+                case "--level":
+                    options.Level = PositiveInt(arg, Value());
                     break;
                 case "--overlay":
                     options.Overlay = true;

@@ -90,8 +90,14 @@ public static class AppRunner
             ScreenWidth = options.WindowWidth ?? (options.Headless ? HeadlessScreenWidth : WindowPlacement.DefaultWidth),
             ScreenHeight = options.WindowHeight ?? (options.Headless ? HeadlessScreenHeight : WindowPlacement.DefaultHeight),
         });
-        GameContent.For(options)(host.World);
-        host.Start();
+        AppContent.For(options)(host.World, paths);
+        var firstScene = options.Level ?? 0;
+        if (firstScene >= host.World.BuildScenes.Count)
+        {
+            error.WriteLine($"{Name}: --level {firstScene} is not a level scene (the build has scenes 1 to {host.World.BuildScenes.Count - 1})");
+            return UsageExitCode;
+        }
+        host.Start(firstScene);
         if (options.Headless)
         {
             RunHeadless(host, options);

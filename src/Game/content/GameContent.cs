@@ -1,0 +1,22 @@
+using Engine;
+using Game.Vendors;
+
+namespace Game.Content;
+
+/// Everything the game puts into a world before its host starts: the framework's service
+/// holder, the SDK layer with its services, and the build scene list (0 the boot scene, 1 to
+/// 5 the levels).
+public static class GameContent
+{
+    public static void Install(World world, ProductSettings settings, ServiceRecorder recorder)
+    {
+        ArgumentNullException.ThrowIfNull(world);
+        FrameworkContent.Install(world);
+        SdkContent.Install(world, settings, recorder);
+        world.AddScene(BootScene.SceneName, BootScene.Build);
+        foreach (var design in LevelDesigns.All)
+        {
+            world.AddScene(design.SceneName, () => Level1Scene.Build(design));
+        }
+    }
+}

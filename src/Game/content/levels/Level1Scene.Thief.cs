@@ -1,0 +1,31 @@
+using Engine;
+
+namespace Game.Content;
+
+public static partial class Level1Scene
+{
+    private const float ThiefSpeed = 1.5f;
+    /// How the locker sits in the thief's hands once taken: raised over his head, lying on
+    /// its side.
+    private static readonly Vec3 s_carryOffset = new(-0.2f, 0.05f, 0f);
+    private static readonly Vec3 s_carryRotation = new(95f, 0f, 0f);
+
+    private sealed record ThiefParts(CharacterRig Rig, NavAgent Agent, Transform Target1, Transform Target2, Transform Target3);
+
+    private static ThiefParts BuildThief()
+    {
+        var rig = CharacterBuilder.Build("Thief", CharacterLook.Thief);
+        rig.Root.Transform.Position = s_thiefStart;
+        rig.Root.Transform.Rotation = Quat.LookRotation(Vec3.Right);
+        rig.Grip.LocalPosition += s_carryOffset;
+        rig.Grip.LocalEulerAngles = s_carryRotation;
+        var agent = rig.Root.AddComponent<NavAgent>();
+        agent.Speed = ThiefSpeed;
+        agent.Acceleration = 5f;
+        agent.AngularSpeed = 540f;
+        return new ThiefParts(rig, agent,
+            SceneParts.Node("ThiefTarget1", null, s_thiefTarget1).Transform,
+            SceneParts.Node("ThiefTarget2", null, s_thiefTarget2).Transform,
+            SceneParts.Node("ThiefTarget3", null, s_thiefTarget3).Transform);
+    }
+}

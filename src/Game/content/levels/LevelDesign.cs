@@ -1,0 +1,5 @@
+namespace Game.Content;
+
+/// What makes one corridor level its own: the scene's name, the line shown under the level
+/// number, the wall it is painted against and what the result screens say.
+public sealed record LevelDesign(string SceneName, string Description, WallBands Bands, string SuccessMessage, string FailMessage);
