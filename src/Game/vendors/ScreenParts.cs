@@ -20,10 +20,14 @@ internal static class ScreenParts
         return canvas;
     }
 
-    public static RectTransform Element(string name, Transform parent)
+    /// A UI element; without a parent it is the root of its own hierarchy (a template's).
+    public static RectTransform Element(string name, Transform? parent)
     {
         var obj = new GameObject(name);
-        obj.Transform.SetParent(parent, worldPositionStays: false);
+        if (parent is not null)
+        {
+            obj.Transform.SetParent(parent, worldPositionStays: false);
+        }
         return obj.AddComponent<RectTransform>();
     }
 
@@ -35,7 +39,7 @@ internal static class ScreenParts
         return rect;
     }
 
-    public static Image Image(string name, Transform parent, Color color)
+    public static Image Image(string name, Transform? parent, Color color)
     {
         var image = Element(name, parent).GameObject.AddComponent<Image>();
         image.Color = color;
@@ -56,7 +60,7 @@ internal static class ScreenParts
     }
 
     /// A coloured button with a centred label child.
-    public static Button Button(string name, Transform parent, string label, Color background, Color labelColor, float fontSize)
+    public static Button Button(string name, Transform? parent, string label, Color background, Color labelColor, float fontSize)
     {
         var image = Image(name, parent, background);
         var button = image.GameObject.AddComponent<Button>();

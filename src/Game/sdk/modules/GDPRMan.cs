@@ -83,6 +83,8 @@ public sealed partial class GDPRMan : Behaviour, IPemmoInitiatable
 
     public static bool IsPermissionPending => !HasAnalyticsPermission || !HasAdPermission;
 
+    /// True once the module has reported ready: at the start, or with the first flow result
+    /// when the report waits for it.
     public bool IsReady { get; set; }
 
     string IPemmoInitiatable.LogColorCode => LogColorCode;
@@ -103,6 +105,7 @@ public sealed partial class GDPRMan : Behaviour, IPemmoInitiatable
             }
         }
         onModuleReadyToUse?.Invoke(this);
+        IsReady = true;
     }
 
     public void ForceDisableLogs() => enableModuleLogs = false;
