@@ -222,6 +222,7 @@ public sealed class MAXManTests : IDisposable
         Assert.False(_sdk.Ads.IsBannerVisible(Banner));
         _sdk.Click(helper.showRV!);
         Assert.Equal("testRV", _sdk.CallsNamed("ShowRewardedAd").Single().Arg("placement"));
+        _sdk.Host.Step();
         _sdk.Ads.ShownAd!.Close();
         _sdk.Host.Step();
         _sdk.Click(helper.showInterStitial!);
