@@ -1,5 +1,6 @@
 using Engine;
 using Game.Vendors;
+using PemmoSDK;
 
 namespace Game.Content;
 
@@ -83,11 +84,11 @@ public sealed partial record ProductSettings
 
     private static T ReadEnum<T>(Settings settings, Logger log, string path, T fallback, string? shownPath = null) where T : struct, Enum
     {
-        if (TryReadEnum(settings, path, ServiceRecorder.NameOf(fallback), out T value, out var text))
+        if (TryReadEnum(settings, path, SettingName(fallback), out T value, out var text))
         {
             return value;
         }
-        log.Warning($"settings: {shownPath ?? path} should be one of {EnumNames<T>()}, not \"{text}\"; using {ServiceRecorder.NameOf(fallback)}");
+        log.Warning($"settings: {shownPath ?? path} should be one of {EnumNames<T>()}, not \"{text}\"; using {SettingName(fallback)}");
         return fallback;
     }
 
@@ -96,12 +97,16 @@ public sealed partial record ProductSettings
     {
         var given = settings.GetString(path, missing);
         text = given;
-        var match = Enum.GetValues<T>().Where(v => string.Equals(ServiceRecorder.NameOf(v), given, StringComparison.OrdinalIgnoreCase)).ToArray();
+        var match = Enum.GetValues<T>().Where(v => string.Equals(SettingName(v), given, StringComparison.OrdinalIgnoreCase)).ToArray();
         value = match.Length == 1 ? match[0] : default;
         return match.Length == 1;
     }
 
-    private static string EnumNames<T>() where T : struct, Enum => string.Join(", ", Enum.GetValues<T>().Select(v => ServiceRecorder.NameOf(v)));
+    private static string EnumNames<T>() where T : struct, Enum => string.Join(", ", Enum.GetValues<T>().Select(v => SettingName(v)));
+
+    /// How the settings file writes a value: A/B test types by their own names, every other
+    /// kind in lower camel case, as the service record does.
+    private static string SettingName(Enum value) => value is ABtype ? value.ToString() : ServiceRecorder.NameOf(value);
 
     private static void CheckForm(Logger log, string path, string value, int length, string alphabet, string alphabetText)
     {
