@@ -90,6 +90,17 @@ public sealed class FullScreenAdOverlay : Behaviour
         return true;
     }
 
+    /// An ad removed by other means than its close button still ends as hidden, so the service
+    /// never waits for an ad that is gone.
+    protected override void OnDestroy()
+    {
+        if (!_closed)
+        {
+            _closed = true;
+            _service?.OnOverlayClosed(this);
+        }
+    }
+
     /// The reward is paid here, never while the ad opens, so it always follows the display.
     protected override void Update()
     {
