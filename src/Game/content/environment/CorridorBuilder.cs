@@ -15,6 +15,7 @@ public static class CorridorBuilder
     private static readonly Color s_tileA = SceneParts.Rgb(196, 190, 178);
     private static readonly Color s_tileB = SceneParts.Rgb(176, 170, 160);
     private static readonly Color s_grout = SceneParts.Rgb(140, 134, 126);
+    private static readonly Color s_ceiling = SceneParts.Rgb(236, 234, 228);
     private static readonly Color s_skirting = SceneParts.Rgb(70, 52, 40);
     private static readonly Color s_keyLight = new(1f, 0.96f, 0.9f);
     private static readonly Color s_fillLight = new(0.75f, 0.82f, 1f);
@@ -35,6 +36,9 @@ public static class CorridorBuilder
         floorMaterial.MainTextureScale = new Vec2(Length / 4f, FloorDepth / 4f);
         var floor = SceneParts.Solid("Floor", root.Transform, MeshBuilder.Plane(Length, FloorDepth), floorMaterial,
             new Vec3(0f, 0f, -FloorDepth * 0.5f));
+        var ceiling = SceneParts.Solid("Ceiling", root.Transform, MeshBuilder.Plane(Length, FloorDepth), SceneParts.Lit("Ceiling", s_ceiling),
+            new Vec3(0f, WallHeight, -FloorDepth * 0.5f));
+        ceiling.Transform.LocalRotation = Quat.Euler(180f, 0f, 0f);
         SceneParts.Solid("Skirting", root.Transform, MeshBuilder.Cube(), SceneParts.Lit("Skirting", s_skirting),
             new Vec3(0f, 0.04f, -0.015f), new Vec3(Length, 0.08f, 0.03f));
         CorridorFittings.Build(root.Transform, bands);

@@ -3,9 +3,9 @@ using Engine;
 namespace Game.Content;
 
 /// The level scene's screen: the start panel, the in-play panel (level text, description,
-/// next button, tutorial line and hand), the stencil panel (layer buttons and swatches) and
-/// the two result screens. Everything is laid out from the bottom or top centre, so it keeps
-/// its place on any portrait screen.
+/// next button, tutorial line and hand), the stencil panel (layer buttons and swatches), the
+/// two result screens and the settings menu's gear in the top-right corner. Everything is
+/// laid out from the bottom or top centre, so it keeps its place on any portrait screen.
 public static partial class LevelScreen
 {
     public const string NextCaption = "Next";
@@ -15,7 +15,7 @@ public static partial class LevelScreen
     // Reference-unit positions shared with the tutorial hand, which points at them.
     public static readonly Vec2 SwatchRowCentre = new(0f, 190f);
     public static readonly Vec2 LayerRowCentre = new(0f, 420f);
-    public static readonly Vec2 NextButtonCentre = new(330f, 610f);
+    public static readonly Vec2 NextButtonCentre = new(380f, 620f);
     /// Where the painted object sits on screen in the painting shot, from the bottom centre.
     public static readonly Vec2 ObjectCentre = new(0f, 1080f);
 
@@ -35,13 +35,14 @@ public static partial class LevelScreen
         var (levelText, description) = BuildHeader(play.Transform);
         var stencils = BuildStencilPanel(play.Transform);
         var (next, nextLabel) = UiBuilder.Button("NextButton", play.Transform, UiBuilder.BottomCentre, NextButtonCentre,
-            new Vec2(300f, 130f), s_accent, NextCaption, 60f, s_white);
+            new Vec2(280f, 120f), s_accent, NextCaption, 60f, s_white);
         var tutorial = BuildTutorial(play.Transform);
 
         var (success, successButton) = BuildResult("SuccessPanel", root, SuccessTitle, successMessage, "Next level",
             SceneParts.Rgb(64, 178, 110));
         var (fail, failButton) = BuildResult("FailPanel", root, FailTitle, failMessage, "Try again",
             SceneParts.Rgb(222, 76, 70));
+        SettingsMenu.Build(root);
 
         return new LevelScreenParts
         {

@@ -28,7 +28,7 @@ public static class SplashScreen
         var fill = UiBuilder.Box("Bar", track.Transform, UiBuilder.Centre, Vec2.Zero, s_barSize, s_bar);
         fill.FillMethod = FillMethod.Horizontal;
         fill.FillAmount = 0f;
-        UiBuilder.Label("Loading", root, UiBuilder.Centre, new Vec2(0f, -140f), new Vec2(600f, 60f), "Loading…", 40f, s_ink);
+        UiBuilder.Label("Loading", root, UiBuilder.Centre, new Vec2(0f, -140f), new Vec2(600f, 60f), "Loading...", 40f, s_ink);
 
         var splash = canvas.AddComponent<PemmoSplash>();
         splash.progressImage = fill;
