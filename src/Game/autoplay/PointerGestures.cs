@@ -20,19 +20,22 @@ public sealed class PointerGestures
 
     public bool IsPressed { get; private set; }
 
-    public void Tap(Vec2 at) => _queue.Enqueue(new Gesture(GestureKind.Tap, [at], 0f));
+    public void Tap(Vec2 at) => _queue.Enqueue(new Gesture(GestureKind.Tap, [at], 0f, null));
 
     /// Presses at the first point and moves through the others at an even speed over `seconds`.
-    public void Stroke(IReadOnlyList<Vec2> path, float seconds)
+    /// With `toScreen` the path is in another space (a surface's texture coordinates, say) and
+    /// each frame maps the point reached to the screen, so the stroke stays on its surface
+    /// while the camera moves.
+    public void Stroke(IReadOnlyList<Vec2> path, float seconds, Func<Vec2, Vec2>? toScreen = null)
     {
         if (path.Count == 0)
         {
             throw new ArgumentException("a stroke needs at least one point", nameof(path));
         }
-        _queue.Enqueue(new Gesture(GestureKind.Stroke, [.. path], Math.Max(0f, seconds)));
+        _queue.Enqueue(new Gesture(GestureKind.Stroke, [.. path], Math.Max(0f, seconds), toScreen));
     }
 
-    public void Pause(float seconds) => _queue.Enqueue(new Gesture(GestureKind.Pause, [], Math.Max(0f, seconds)));
+    public void Pause(float seconds) => _queue.Enqueue(new Gesture(GestureKind.Pause, [], Math.Max(0f, seconds), null));
 
     /// Drops everything queued or under way and lifts the pointer.
     public void Cancel()
@@ -74,7 +77,8 @@ public sealed class PointerGestures
                 break;
             case GestureKind.Stroke:
                 var t = gesture.Seconds <= 0f ? 1f : (float)Math.Min(1d, elapsed / gesture.Seconds);
-                Position = Along(gesture.Path, t);
+                var along = Along(gesture.Path, t);
+                Position = gesture.ToScreen is { } toScreen ? toScreen(along) : along;
                 // The first frame presses where the stroke starts; the frame after the end lets go.
                 IsPressed = _frames == 0 || elapsed < gesture.Seconds;
                 if (!IsPressed)
@@ -120,5 +124,5 @@ public sealed class PointerGestures
         Pause,
     }
 
-    private sealed record Gesture(GestureKind Kind, Vec2[] Path, float Seconds);
+    private sealed record Gesture(GestureKind Kind, Vec2[] Path, float Seconds, Func<Vec2, Vec2>? ToScreen);
 }

@@ -84,4 +84,21 @@ public sealed class PointerGesturesTests
         Assert.All(seen, s => Assert.False(s.Held));
         Assert.Throws<ArgumentException>(() => gestures.Stroke([], 1f));
     }
+
+    [Fact]
+    public void AStrokeInAnotherSpaceIsMappedToTheScreenAgainEveryFrame()
+    {
+        var gestures = new PointerGestures();
+        var offset = 0f;
+        gestures.Stroke([Vec2.Zero, Vec2.One], 1f, uv => new Vec2(uv.x * 100f + offset, uv.y * 50f));
+
+        var first = Play(gestures, 1)[0];
+        offset = 1000f;
+        var state = new RawInput();
+        gestures.Poll(state, 30 * Step);
+
+        Assert.Equal(Vec2.Zero, first.At);
+        Assert.Equal(1050f, state.PointerPosition.x, 3);
+        Assert.Equal(25f, state.PointerPosition.y, 3);
+    }
 }

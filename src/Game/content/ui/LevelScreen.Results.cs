@@ -4,20 +4,25 @@ namespace Game.Content;
 
 public static partial class LevelScreen
 {
-    /// A result screen: a dimmed backdrop over the scene and a card with the title, the
-    /// message and the one button that moves on.
+    private static readonly Vec2 s_resultCardCentre = new(0f, 330f);
+    private static readonly Vec2 s_resultCardSize = new(980f, 600f);
+
+    /// A result screen: a card over the bottom of the screen with the title, the message and
+    /// the one button that moves on. It leaves the scene above it in view, so the cutscene's
+    /// outcome plays on while the card is up.
     private static (Animator Panel, Button Button) BuildResult(string name, Transform parent, string title, string message,
         string caption, Color color)
     {
         var panel = UiBuilder.Panel(name, parent);
-        UiBuilder.Box("Backdrop", panel.Transform, UiBuilder.Centre, Vec2.Zero, new Vec2(4000f, 4000f), new Color(0.05f, 0.05f, 0.1f, 0.45f),
+        UiBuilder.Box("Shadow", panel.Transform, UiBuilder.BottomCentre, s_resultCardCentre + new Vec2(0f, -14f), s_resultCardSize,
+            new Color(0f, 0f, 0f, 0.3f));
+        var card = UiBuilder.Box("Card", panel.Transform, UiBuilder.BottomCentre, s_resultCardCentre, s_resultCardSize, s_white,
             raycastTarget: true);
-        var card = UiBuilder.Box("Card", panel.Transform, UiBuilder.Centre, new Vec2(0f, 60f), new Vec2(900f, 760f), s_white);
-        UiBuilder.Box("Banner", card.Transform, UiBuilder.TopCentre, new Vec2(0f, -110f), new Vec2(900f, 220f), color);
-        UiBuilder.Label("Title", card.Transform, UiBuilder.TopCentre, new Vec2(0f, -110f), new Vec2(860f, 160f), title, 96f, s_white, bold: true);
-        UiBuilder.Label("Message", card.Transform, UiBuilder.Centre, new Vec2(0f, 20f), new Vec2(780f, 260f), message, 50f, s_ink);
-        var (button, _) = UiBuilder.Button(name + "Button", card.Transform, UiBuilder.BottomCentre, new Vec2(0f, 130f),
-            new Vec2(560f, 150f), color, caption, 64f, s_white);
+        UiBuilder.Box("Banner", card.Transform, UiBuilder.TopCentre, new Vec2(0f, -90f), new Vec2(s_resultCardSize.x, 180f), color);
+        UiBuilder.Label("Title", card.Transform, UiBuilder.TopCentre, new Vec2(0f, -90f), new Vec2(940f, 150f), title, 96f, s_white, bold: true);
+        UiBuilder.Label("Message", card.Transform, UiBuilder.Centre, new Vec2(0f, 10f), new Vec2(880f, 180f), message, 48f, s_ink);
+        var (button, _) = UiBuilder.Button(name + "Button", card.Transform, UiBuilder.BottomCentre, new Vec2(0f, 110f),
+            new Vec2(560f, 140f), color, caption, 62f, s_white);
         return (panel, button);
     }
 }
