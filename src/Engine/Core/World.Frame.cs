@@ -55,7 +55,14 @@ public sealed partial class World
             var step = Clock.FixedDeltaTime;
             foreach (var system in _systemOrder)
             {
-                system.FixedStep(step);
+                try
+                {
+                    system.FixedStep(step);
+                }
+                catch (Exception e)
+                {
+                    LogException(e, system);
+                }
             }
             RunHookPass(HookSet.FixedUpdate);
         }
@@ -83,9 +90,10 @@ public sealed partial class World
 
     private void RunSystems(Action<WorldSystem, int> phase)
     {
-        for (var i = 0; i < _systemOrder.Count; i++)
+        var systems = _systemOrder;
+        for (var i = 0; i < systems.Length; i++)
         {
-            var system = _systemOrder[i];
+            var system = systems[i];
             try
             {
                 phase(system, i);

@@ -9,7 +9,9 @@ public sealed partial class World
     private static World? t_current;
 
     private readonly Dictionary<Type, WorldSystem> _systems = [];
-    private readonly List<WorldSystem> _systemOrder = [];
+    // Replaced, never changed in place: a system created while a phase iterates the array
+    // joins from the next phase on, and no system is stepped twice or skipped.
+    private WorldSystem[] _systemOrder = [];
 
     public World(int seed = 0)
     {
@@ -67,8 +69,7 @@ public sealed partial class World
         var system = new T();
         system.Attach(this);
         _systems.Add(typeof(T), system);
-        _systemOrder.Add(system);
-        _systemOrder.Sort((a, b) => a.Order.CompareTo(b.Order));
+        _systemOrder = [.. _systemOrder.Append(system).OrderBy(s => s.Order)];
         return system;
     }
 

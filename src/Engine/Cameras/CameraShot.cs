@@ -1,0 +1,54 @@
+namespace Engine;
+
+/// A framing the main camera can take: the object's world position and rotation and
+/// `FieldOfView`. Of the enabled shots active in the hierarchy, the `CameraBrain` shows the
+/// one of highest `Priority`; among equal priorities, the one raised last (its priority
+/// changed or it was enabled most recently).
+public sealed class CameraShot : Behaviour
+{
+    [SerializeField]
+    private int _priority;
+    [SerializeField]
+    private float _fieldOfView = 60f;
+    /// When the shot was last raised, on the world's `CameraShotSystem` counter.
+    private long _raisedAt;
+
+    /// Setting a different value raises the shot; setting the same value changes nothing.
+    public int Priority
+    {
+        get => _priority;
+        set
+        {
+            if (_priority == value)
+            {
+                return;
+            }
+            _priority = value;
+            Raise();
+        }
+    }
+
+    /// The vertical field of view in degrees, kept within [0.00001, 179] as on a camera.
+    public float FieldOfView
+    {
+        get => _fieldOfView;
+        set => _fieldOfView = float.IsNaN(value) ? 60f : Math.Clamp(value, 1e-5f, 179f);
+    }
+
+    /// Larger for the shot raised later.
+    public long RaisedAt => _raisedAt;
+
+    protected internal override void OnAddedToWorld(World world) => world.GetSystem<CameraShotSystem>().Add(this);
+
+    protected internal override void OnRemovedFromWorld(World world) => world.GetSystem<CameraShotSystem>().Remove(this);
+
+    protected override void OnEnable() => Raise();
+
+    private void Raise()
+    {
+        if (!GameObject.IsTemplate)
+        {
+            _raisedAt = World.GetSystem<CameraShotSystem>().NextRaise();
+        }
+    }
+}

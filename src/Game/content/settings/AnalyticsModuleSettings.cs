@@ -1,0 +1,8 @@
+namespace Game.Content;
+
+public sealed record AnalyticsModuleSettings(
+    ModuleSettings GameAnalytics,
+    ModuleSettings Attribution,
+    ModuleSettings Social,
+    ModuleSettings CrashReport,
+    ModuleSettings Publisher);

@@ -1,0 +1,46 @@
+using Engine;
+using Game.Vendors;
+
+namespace Game.Content;
+
+/// The product's authored settings, read once at start-up from the shipped defaults
+/// (`settings.default.json` beside the app) overridden key by key by the user's
+/// `settings.json`. A missing or malformed setting takes its default with a logged line;
+/// keys and tokens appear in the log only redacted.
+public sealed partial record ProductSettings
+{
+    public const string ShippedFileName = "settings.default.json";
+
+    public required string AdMediationSdkKey { get; init; }
+
+    public required AttributionSettings Attribution { get; init; }
+
+    public required PemmoSettings Pemmo { get; init; }
+
+    public required AnalyticsModuleSettings Modules { get; init; }
+
+    public required VendorSettings Services { get; init; }
+
+    /// The shipped file beside the app, overridden by `userPath` (missing: no override).
+    public static ProductSettings Load(string? userPath, Logger log) =>
+        Load(Path.Combine(AppContext.BaseDirectory, ShippedFileName), userPath, log);
+
+    public static ProductSettings Load(string shippedPath, string? userPath, Logger log)
+    {
+        string shippedJson;
+        try
+        {
+            shippedJson = File.ReadAllText(shippedPath);
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            log.Error($"settings file {shippedPath} cannot be read ({error.Message.TrimEnd('.')}); every setting takes its built-in default");
+            shippedJson = "{}";
+        }
+        return FromJson(shippedJson, userPath, log, shippedPath);
+    }
+
+    /// Settings from the text of the defaults (tests pass it directly), overridden by `userPath`.
+    public static ProductSettings FromJson(string shippedJson, string? userPath, Logger log, string shippedName = SettingsFile.ShippedName) =>
+        From(SettingsFile.Load(shippedJson, userPath, log, shippedName), log);
+}

@@ -1,0 +1,9 @@
+namespace PemmoSDK;
+
+/// Marks the key lists of this namespace's `HardData<T>`.
+public sealed class PemmoHardDataScope
+{
+    private PemmoHardDataScope()
+    {
+    }
+}

@@ -1,0 +1,7 @@
+namespace Game.Vendors;
+
+public enum AttributionEnvironment
+{
+    Sandbox,
+    Production,
+}

@@ -1,0 +1,54 @@
+using Engine;
+
+namespace Game.Vendors;
+
+/// The simulated services of one world. Answers wait on the world's real clock and are
+/// delivered at the start of a frame, before any Start or Update, in the order they fell due;
+/// an answer scheduled while answers are being delivered waits for the next frame. Until
+/// `Install` is called the services answer with the default behaviour and record in memory.
+public sealed class ServiceHub : WorldSystem
+{
+    private readonly List<(double Due, long Sequence, Action Answer)> _pending = [];
+    private readonly List<(double Due, long Sequence, Action Answer)> _due = [];
+    private long _sequence;
+    private ServiceSet? _services;
+
+    public ServiceSet Services => _services ??= new ServiceSet(this, new ServiceRecorder(null), new VendorSettings());
+
+    public ServiceRecorder Recorder => Services.Recorder;
+
+    /// Replaces the services with ones built from `settings` that record to `recorder`; call it
+    /// before the game's first service call.
+    public void Install(VendorSettings settings, ServiceRecorder recorder) =>
+        _services = new ServiceSet(this, recorder, settings);
+
+    /// Answers waiting to be delivered.
+    public int PendingAnswers => _pending.Count;
+
+    internal void Schedule(float delaySeconds, Action answer) =>
+        _pending.Add((World.Clock.RealTimeSinceStartup + delaySeconds, _sequence++, answer));
+
+    protected override void EarlyUpdate()
+    {
+        var now = World.Clock.RealTimeSinceStartup + 1e-6;
+        _due.AddRange(_pending.Where(p => p.Due <= now));
+        if (_due.Count == 0)
+        {
+            return;
+        }
+        _pending.RemoveAll(p => p.Due <= now);
+        _due.Sort((a, b) => a.Due != b.Due ? a.Due.CompareTo(b.Due) : a.Sequence.CompareTo(b.Sequence));
+        foreach (var (_, _, answer) in _due)
+        {
+            try
+            {
+                answer();
+            }
+            catch (Exception error)
+            {
+                World.Log.Exception(error, "exception in a service answer");
+            }
+        }
+        _due.Clear();
+    }
+}

@@ -1,0 +1,135 @@
+using System.Globalization;
+using System.Text;
+using System.Text.Encodings.Web;
+using System.Text.Json;
+using Engine;
+
+namespace Game.Vendors;
+
+/// Records every call of the simulated services in memory and, when a path is given, appends
+/// each as one JSON line to the events file:
+/// `{"frame":120,"time":2.0,"service":"publisher","call":"LevelStart","args":{"level":1,"attempt":1}}`,
+/// where time is the game time in seconds, rounded to 0.1 ms, always with a decimal point.
+/// A file that cannot be written gives one logged error; from then on calls are kept in memory
+/// only and the game goes on. Main thread only.
+public sealed class ServiceRecorder
+{
+    private static readonly JsonWriterOptions s_jsonOptions = new()
+    {
+        // The file is read by tools, never embedded in a page: keep "…" and accents readable.
+        Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
+    };
+
+    private readonly List<ServiceCall> _calls = [];
+    private bool _fileFailed;
+
+    /// `eventsPath` null keeps the record in memory only.
+    public ServiceRecorder(string? eventsPath)
+    {
+        EventsPath = eventsPath;
+    }
+
+    public string? EventsPath { get; }
+
+    public IReadOnlyList<ServiceCall> Calls => _calls;
+
+    /// The calls of one service, in order.
+    public IEnumerable<ServiceCall> CallsTo(string service) => _calls.Where(c => c.Service == service);
+
+    /// Records a call at the current world's frame and game time. Values must be texts,
+    /// 32-bit ints, floats, doubles or bools.
+    public ServiceCall Record(string service, string call, params (string Name, object Value)[] args)
+    {
+        foreach (var (name, value) in args)
+        {
+            if (value is not (string or int or float or double or bool))
+            {
+                throw new ArgumentException($"argument {name} of {service}.{call} is a {value?.GetType().Name ?? "null"}; record texts, numbers or bools");
+            }
+        }
+        var clock = World.Current?.Clock;
+        var entry = new ServiceCall(clock?.FrameCount ?? 0, Math.Round(clock?.GameTimeExact ?? 0, 4), service, call,
+            args.Select(a => new KeyValuePair<string, object>(a.Name, a.Value)).ToArray());
+        _calls.Add(entry);
+        Append(entry);
+        return entry;
+    }
+
+    /// The form in which keys and tokens are recorded and logged: the first 4 characters and
+    /// the length, as "abcd…(86)". A text of 4 characters or fewer shows none of them.
+    public static string Redact(string? secret)
+    {
+        var text = secret ?? "";
+        var shown = text.Length > 4 ? text[..4] : "";
+        return $"{shown}…({text.Length})";
+    }
+
+    /// An enumeration value as the record writes it: its name in lower camel case ("doesNotApply").
+    public static string NameOf(Enum value)
+    {
+        var name = value.ToString();
+        return name.Length == 0 ? name : char.ToLowerInvariant(name[0]) + name[1..];
+    }
+
+    /// The line form of the events file.
+    public static string ToJsonLine(ServiceCall call)
+    {
+        using var buffer = new MemoryStream();
+        using (var writer = new Utf8JsonWriter(buffer, s_jsonOptions))
+        {
+            writer.WriteStartObject();
+            writer.WriteNumber("frame", call.Frame);
+            writer.WritePropertyName("time");
+            writer.WriteRawValue(NumberText(call.Time));
+            writer.WriteString("service", call.Service);
+            writer.WriteString("call", call.Call);
+            writer.WriteStartObject("args");
+            foreach (var (name, value) in call.Args)
+            {
+                writer.WritePropertyName(name);
+                switch (value)
+                {
+                    case string text: writer.WriteStringValue(text); break;
+                    case bool flag: writer.WriteBooleanValue(flag); break;
+                    case int whole: writer.WriteNumberValue(whole); break;
+                    case float single: writer.WriteRawValue(NumberText(single)); break;
+                    default: writer.WriteRawValue(NumberText(Convert.ToDouble(value, CultureInfo.InvariantCulture))); break;
+                }
+            }
+            writer.WriteEndObject();
+            writer.WriteEndObject();
+        }
+        return Encoding.UTF8.GetString(buffer.ToArray());
+    }
+
+    /// A finite number with at least one decimal ("2.0"); non-finite values (not JSON) as 0.0.
+    private static string NumberText(double value)
+    {
+        if (!double.IsFinite(value))
+        {
+            return "0.0";
+        }
+        var text = value.ToString("R", CultureInfo.InvariantCulture);
+        return text.Contains('.') || text.Contains('E') ? text : text + ".0";
+    }
+
+    private static string NumberText(float value) =>
+        float.IsFinite(value) ? NumberText(double.Parse(value.ToString("R", CultureInfo.InvariantCulture), CultureInfo.InvariantCulture)) : "0.0";
+
+    private void Append(ServiceCall call)
+    {
+        if (EventsPath is null || _fileFailed)
+        {
+            return;
+        }
+        try
+        {
+            File.AppendAllText(EventsPath, ToJsonLine(call) + "\n");
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
+        {
+            _fileFailed = true;
+            Log.Error($"cannot write the service-call record {EventsPath} ({error.Message.TrimEnd('.')}); service calls are kept in memory only");
+        }
+    }
+}

@@ -1,0 +1,10 @@
+namespace Game.Vendors;
+
+/// The four answers to a tracking-authorisation request.
+public enum TrackingAuthorization
+{
+    Authorized,
+    Denied,
+    NotDetermined,
+    Restricted,
+}

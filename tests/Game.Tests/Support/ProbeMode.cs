@@ -1,0 +1,9 @@
+namespace Game.Tests;
+
+public enum ProbeMode
+{
+    ReadyAtOnce,
+    Pending,
+    Throws,
+    ReportsTwice,
+}
