@@ -1,6 +1,6 @@
 using Engine;
 
-namespace Benchmarks;
+namespace Benchmarks.Painting;
 
 // The painting algorithms written out literally, as the reference that the fast product code
 // must match byte for byte. A copy of this file, differing only in its namespace, sits in
