@@ -2,9 +2,17 @@ using System.Globalization;
 
 namespace App;
 
-/// The command line, parsed. Unknown options and bad values are errors with a clear message.
+/// The command line, parsed. Unknown options and bad values are errors (ArgumentException)
+/// whose message is one line that names the option.
 public sealed class AppOptions
 {
+    /// Frames a headless run steps when neither --frames nor --seconds is given.
+    public const int DefaultHeadlessFrames = 600;
+
+    /// The smallest and largest window side --windowed accepts.
+    public const int MinimumWindowSide = 200;
+    public const int MaximumWindowSide = 16384;
+
     public bool Headless { get; private set; }
 
     public int? Frames { get; private set; }
@@ -15,17 +23,40 @@ public sealed class AppOptions
 
     public int Seed { get; private set; }
 
+    public string? Screenshot { get; private set; }
+
+    public int? WindowWidth { get; private set; }
+
+    public int? WindowHeight { get; private set; }
+
+    public string? Script { get; private set; }
+
+    public bool Demo { get; private set; }
+
+    public bool Overlay { get; private set; }
+
+    /// Only check this screenshot for being one flat colour, then exit.
+    public string? CheckScreenshot { get; private set; }
+
     public bool Help { get; private set; }
 
     public const string Usage = """
         Usage: stencil-painter [options]
 
-          --headless         run without a window, on a fixed step, as fast as possible
-          --frames N         stop after N frames
-          --seconds S        stop after S seconds of real (headless: simulated) time
-          --data-dir DIR     keep the store, log and settings in DIR
-          --seed N           seed of the random numbers (default 0)
-          --help             show this text
+          --headless             run without a window, on a fixed step, as fast as possible
+                                 (600 frames unless --frames or --seconds says otherwise)
+          --frames N             stop after N frames
+          --seconds S            stop after S seconds of real (headless: simulated) time
+          --screenshot FILE      save the last frame as a PNG (needs the window)
+          --windowed WxH         open the window at W by H pixels (default: as last time, or 576x1024)
+          --script FILE          play timed input from FILE instead of the mouse and keyboard
+          --demo                 show the demo scene
+          --overlay              start with the debug overlay shown (F3 toggles it)
+          --data-dir DIR         keep the store, log, settings and window placement in DIR
+          --seed N               seed of the random numbers (default 0)
+          --check-screenshot FILE
+                                 exit 0 if FILE shows more than one flat colour, else 1
+          --help                 show this text
         """;
 
     public static AppOptions Parse(IReadOnlyList<string> args)
@@ -47,12 +78,31 @@ public sealed class AppOptions
                     options.Seconds = PositiveNumber(arg, Value());
                     break;
                 case "--data-dir":
-                    options.DataDir = Value();
+                    options.DataDir = NonEmpty(arg, Value());
                     break;
                 case "--seed":
-                    options.Seed = int.TryParse(Value(), NumberStyles.Integer, CultureInfo.InvariantCulture, out var seed)
+                    var seedText = Value();
+                    options.Seed = int.TryParse(seedText, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var seed)
                         ? seed
-                        : throw new ArgumentException($"{arg} needs a whole number");
+                        : throw new ArgumentException($"{arg} needs a whole number, not '{seedText}'");
+                    break;
+                case "--screenshot":
+                    options.Screenshot = NonEmpty(arg, Value());
+                    break;
+                case "--windowed":
+                    (options.WindowWidth, options.WindowHeight) = WindowSize(arg, Value());
+                    break;
+                case "--script":
+                    options.Script = NonEmpty(arg, Value());
+                    break;
+                case "--demo":
+                    options.Demo = true;
+                    break;
+                case "--overlay":
+                    options.Overlay = true;
+                    break;
+                case "--check-screenshot":
+                    options.CheckScreenshot = NonEmpty(arg, Value());
                     break;
                 case "--help" or "-h":
                     options.Help = true;
@@ -64,13 +114,33 @@ public sealed class AppOptions
         return options;
     }
 
+    /// "WxH" with whole numbers from MinimumWindowSide to MaximumWindowSide ("x" or "X").
+    internal static (int Width, int Height) WindowSize(string option, string text)
+    {
+        var parts = text.Split('x', 'X');
+        if (parts.Length == 2
+            && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var width)
+            && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var height))
+        {
+            if (width is >= MinimumWindowSide and <= MaximumWindowSide && height is >= MinimumWindowSide and <= MaximumWindowSide)
+            {
+                return (width, height);
+            }
+            throw new ArgumentException($"{option} needs sides from {MinimumWindowSide} to {MaximumWindowSide} pixels, not '{text}'");
+        }
+        throw new ArgumentException($"{option} needs a size like 576x1024, not '{text}'");
+    }
+
+    private static string NonEmpty(string option, string text) =>
+        string.IsNullOrWhiteSpace(text) ? throw new ArgumentException($"{option} needs a non-empty value") : text;
+
     private static int PositiveInt(string option, string text) =>
-        int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var n) && n > 0
+        int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var n) && n > 0
             ? n
             : throw new ArgumentException($"{option} needs a whole number above 0, not '{text}'");
 
     private static double PositiveNumber(string option, string text) =>
-        double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var n) && n > 0 && double.IsFinite(n)
+        double.TryParse(text, NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out var n) && n > 0 && double.IsFinite(n)
             ? n
             : throw new ArgumentException($"{option} needs a number above 0, not '{text}'");
 }

@@ -19,8 +19,15 @@ public static class AudioDevice
             return true;
         }
 
-        Raylib.InitAudioDevice();
-        IsReady = Raylib.IsAudioDeviceReady();
+        // Without a device raylib warns and the sound library prints many lines of probing
+        // errors; the caller reports the case in one line instead.
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+        IsReady = QuietStandardError.Run(() =>
+        {
+            Raylib.InitAudioDevice();
+            return Raylib.IsAudioDeviceReady();
+        });
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         if (!IsReady)
         {
             reason = "no sound device could be opened; playing muted";

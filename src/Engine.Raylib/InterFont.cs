@@ -86,6 +86,55 @@ public sealed unsafe class InterFont : IDisposable
     public Vector2 Measure(string text, float size, FontWeight weight = FontWeight.Regular, float spacing = 0f) =>
         Raylib.MeasureTextEx(Pick(weight, size), text, size, spacing);
 
+    /// The width in pixels that DrawSpan covers with the same arguments; measured from the glyph
+    /// advances without allocating. Line breaks are not special here: lay lines out first.
+    public float MeasureWidth(ReadOnlySpan<char> text, float size, FontWeight weight = FontWeight.Regular, float spacing = 0f)
+    {
+        if (text.IsEmpty)
+        {
+            return 0f;
+        }
+
+        var font = Pick(weight, size);
+        var scale = size / font.BaseSize;
+        var advance = 0f;
+        foreach (var character in text)
+        {
+            advance += Advance(font, character);
+        }
+
+        return advance * scale + (text.Length - 1) * spacing;
+    }
+
+    /// Draws one line of text with its top-left corner at position (window pixels, y down),
+    /// glyph by glyph, so no string is built. Size is the line height in pixels.
+    public void DrawSpan(ReadOnlySpan<char> text, Vector2 position, float size, Color color, FontWeight weight = FontWeight.Regular, float spacing = 0f)
+    {
+        var font = Pick(weight, size);
+        var scale = size / font.BaseSize;
+        var x = position.X;
+        foreach (var character in text)
+        {
+            if (character != ' ' && character != '\t')
+            {
+                Raylib.DrawTextCodepoint(font, Codepoint(character), new Vector2(x, position.Y), size, color);
+            }
+
+            x += Advance(font, character) * scale + spacing;
+        }
+    }
+
+    /// Halves of surrogate pairs are shown as '?': the atlases hold printable ASCII only.
+    private static int Codepoint(char character) => char.IsSurrogate(character) ? '?' : character;
+
+    // As raylib measures a glyph: its advance, or its box when the advance is 0.
+    private static float Advance(Font font, char character)
+    {
+        var index = Raylib.GetGlyphIndex(font, Codepoint(character));
+        var glyph = font.Glyphs[index];
+        return glyph.AdvanceX > 0 ? glyph.AdvanceX : font.Recs[index].Width + glyph.OffsetX;
+    }
+
     public void Dispose()
     {
         if (!_ownsFonts)

@@ -5,7 +5,7 @@ using Raylib_cs;
 
 /// A sound made from generated samples. While no sound device is open it holds nothing and
 /// every call does nothing.
-public sealed class PcmSound : IDisposable
+public sealed class PcmSound : IPlayback
 {
     private readonly Sound _sound;
     private bool _loaded;
@@ -17,7 +17,7 @@ public sealed class PcmSound : IDisposable
     }
 
     /// Samples are interleaved frames (see WaveFile.Encode16 for clamping).
-    public static PcmSound FromSamples(float[] samples, int sampleRate, int channels)
+    public static PcmSound FromSamples(ReadOnlySpan<float> samples, int sampleRate, int channels)
     {
         var riff = WaveFile.Encode16(samples, sampleRate, channels);
         if (!AudioDevice.IsReady)

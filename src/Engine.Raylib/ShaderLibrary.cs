@@ -14,13 +14,24 @@ public sealed unsafe class ShaderLibrary : IDisposable
     /// painted texture, 0 the object texture. The shader reads the same channel.
     public const int MaskPaintChannel = 3;
 
-    private static readonly Vector3 DefaultLightDirection = Vector3.Normalize(new Vector3(-0.4f, -1f, 0.6f));
-    private static readonly Vector3 DefaultLightColor = new(0.85f, 0.85f, 0.85f);
-    private static readonly Vector3 DefaultAmbientColor = new(0.3f, 0.3f, 0.3f);
+    /// The lit shader takes at most this many lights; further ones are left out.
+    public const int MaxLights = 4;
+
+    /// The light of a scene without lights, so lit surfaces still read as solid shapes.
+    public static readonly Vector3 DefaultLightDirection = Vector3.Normalize(new Vector3(-0.4f, -1f, 0.6f));
+    public static readonly Vector3 DefaultLightColor = new(0.85f, 0.85f, 0.85f);
+    public static readonly Vector3 DefaultAmbientColor = new(0.3f, 0.3f, 0.3f);
+
+    // Every shader whose vertex stage scales and offsets the texture coordinates.
+    private static readonly ShaderKind[] TextureTransformed = [ShaderKind.Lit, ShaderKind.Unlit, ShaderKind.Transparent, ShaderKind.OutputMask];
 
     private readonly Dictionary<ShaderKind, Shader> _shaders;
-    private readonly int _lightDirection;
-    private readonly int _lightColor;
+    private readonly int[] _uvTransform = new int[Enum.GetValues<ShaderKind>().Length];
+    private readonly Vector4[] _lightVectors = new Vector4[MaxLights];
+    private readonly Vector4[] _lightColors = new Vector4[MaxLights];
+    private readonly int _lightCount;
+    private readonly int _lightVectorsLocation;
+    private readonly int _lightColorsLocation;
     private readonly int _ambientColor;
     private readonly int _alpha;
 
@@ -28,9 +39,15 @@ public sealed unsafe class ShaderLibrary : IDisposable
     {
         _shaders = shaders;
         var lit = shaders[ShaderKind.Lit];
-        _lightDirection = Raylib.GetShaderLocation(lit, "lightDirection");
-        _lightColor = Raylib.GetShaderLocation(lit, "lightColor");
+        _lightCount = Raylib.GetShaderLocation(lit, "lightCount");
+        _lightVectorsLocation = Raylib.GetShaderLocation(lit, "lightVectors");
+        _lightColorsLocation = Raylib.GetShaderLocation(lit, "lightColors");
         _ambientColor = Raylib.GetShaderLocation(lit, "ambientColor");
+        foreach (var kind in TextureTransformed)
+        {
+            _uvTransform[(int)kind] = Raylib.GetShaderLocation(shaders[kind], "uvTransform");
+            SetTextureTransform(kind, Vector2.One, Vector2.Zero);
+        }
 
         var mask = shaders[ShaderKind.OutputMask];
         _alpha = Raylib.GetShaderLocation(mask, "Alpha");
@@ -74,15 +91,74 @@ public sealed unsafe class ShaderLibrary : IDisposable
     public static bool IsBlended(ShaderKind kind) =>
         kind is ShaderKind.Transparent or ShaderKind.OutputMask or ShaderKind.Particle;
 
-    /// The lit shader's light. Direction is the way the light travels, in the runtime's
-    /// coordinates; colours are linear RGB times intensity.
+    /// One directional light for the lit shader. Direction is the way the light travels, in
+    /// the runtime's coordinates; colours are linear RGB times intensity.
     public void SetLight(Vector3 direction, Vector3 color, Vector3 ambient)
     {
-        var lit = _shaders[ShaderKind.Lit];
+        ClearLights();
+        AddDirectionalLight(direction, color);
+        ApplyLights(ambient);
+    }
+
+    /// Starts a new set of lights; add up to MaxLights, then ApplyLights.
+    public void ClearLights() => LightCount = 0;
+
+    /// Lights added since ClearLights.
+    public int LightCount { get; private set; }
+
+    /// False (and nothing added) when MaxLights are already set. Direction is the way the
+    /// light travels, in the runtime's coordinates; colour is linear RGB times intensity.
+    public bool AddDirectionalLight(Vector3 direction, Vector3 color)
+    {
+        if (LightCount == MaxLights || direction.LengthSquared() == 0f)
+        {
+            return false;
+        }
+
         var towardGl = Vector3.Normalize(CoordinateConversion.ToGl(direction));
-        Raylib.SetShaderValue(lit, _lightDirection, towardGl, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(lit, _lightColor, color, ShaderUniformDataType.Vec3);
+        _lightVectors[LightCount] = new Vector4(towardGl, 0f);
+        _lightColors[LightCount++] = new Vector4(color, 0f);
+        return true;
+    }
+
+    /// A light at a position (runtime coordinates) that fades out to nothing at range.
+    public bool AddPointLight(Vector3 position, Vector3 color, float range)
+    {
+        if (LightCount == MaxLights)
+        {
+            return false;
+        }
+
+        _lightVectors[LightCount] = new Vector4(CoordinateConversion.ToGl(position), 1f);
+        _lightColors[LightCount++] = new Vector4(color, Math.Max(range, 1e-4f));
+        return true;
+    }
+
+    /// Hands the lights added since ClearLights, and the ambient light, to the lit shader.
+    public void ApplyLights(Vector3 ambient)
+    {
+        var lit = _shaders[ShaderKind.Lit];
+        var count = LightCount;
+        Raylib.SetShaderValue(lit, _lightCount, count, ShaderUniformDataType.Int);
+        if (count > 0)
+        {
+            Raylib.SetShaderValueV(lit, _lightVectorsLocation, _lightVectors.AsSpan(0, count), ShaderUniformDataType.Vec4, count);
+            Raylib.SetShaderValueV(lit, _lightColorsLocation, _lightColors.AsSpan(0, count), ShaderUniformDataType.Vec4, count);
+        }
+
         Raylib.SetShaderValue(lit, _ambientColor, ambient, ShaderUniformDataType.Vec3);
+    }
+
+    /// Texture coordinates become uv * scale + offset for the draws that follow with that
+    /// shader (the particle shader has none and ignores this).
+    public void SetTextureTransform(ShaderKind kind, Vector2 scale, Vector2 offset)
+    {
+        if (kind == ShaderKind.Particle)
+        {
+            return;
+        }
+
+        Raylib.SetShaderValue(_shaders[kind], _uvTransform[(int)kind], new Vector4(scale, offset.X, offset.Y), ShaderUniformDataType.Vec4);
     }
 
     /// The output mask's overall opacity, clamped to 0..1. It applies to the draws that follow,

@@ -73,26 +73,27 @@ public sealed class WindowPlacement
         }
     }
 
-    /// Where the window goes. A missing or degenerate saved rectangle gives the default size,
-    /// shrunk to the primary (first) monitor keeping its shape, centred there. A saved one goes
+    /// Where the window goes. A missing or degenerate saved rectangle gives the default size
+    /// (defaultWidth × defaultHeight), shrunk to the primary (first) monitor keeping its shape,
+    /// centred there. A saved one goes
     /// to the monitor it overlaps most (the primary when none), shrunk to fit it, at least
     /// MinimumSize, and moved the least distance that puts it wholly on that monitor. With no
     /// monitor of positive size: the saved rectangle as it is, or the default at the origin.
-    public static ScreenRect Fit(ScreenRect? saved, IReadOnlyList<ScreenRect> monitors)
+    public static ScreenRect Fit(ScreenRect? saved, IReadOnlyList<ScreenRect> monitors, int defaultWidth = DefaultWidth, int defaultHeight = DefaultHeight)
     {
         var valid = saved is { Width: > 0, Height: > 0 } ? saved : null;
         var usable = monitors.Where(m => m.Width > 0 && m.Height > 0).ToList();
         if (usable.Count == 0)
         {
-            return valid ?? new ScreenRect(0, 0, DefaultWidth, DefaultHeight);
+            return valid ?? new ScreenRect(0, 0, defaultWidth, defaultHeight);
         }
 
         if (valid is not { } rect)
         {
             var primary = usable[0];
-            var scale = Math.Min(1.0, Math.Min((double)primary.Width / DefaultWidth, (double)primary.Height / DefaultHeight));
-            var width = (int)(DefaultWidth * scale);
-            var height = (int)(DefaultHeight * scale);
+            var scale = Math.Min(1.0, Math.Min((double)primary.Width / defaultWidth, (double)primary.Height / defaultHeight));
+            var width = (int)(defaultWidth * scale);
+            var height = (int)(defaultHeight * scale);
             return new ScreenRect(
                 primary.X + (primary.Width - width) / 2,
                 primary.Y + (primary.Height - height) / 2,
@@ -115,9 +116,22 @@ public sealed class WindowPlacement
             fittedHeight);
     }
 
+    /// Where the window goes when it is asked for at width × height: the saved position with
+    /// that size, or centred when nothing is saved; fitted like Fit. Null size: as Fit.
+    public static ScreenRect FitRequested(ScreenRect? saved, IReadOnlyList<ScreenRect> monitors, int? width, int? height)
+    {
+        if (width is not { } w || height is not { } h)
+        {
+            return Fit(saved, monitors);
+        }
+
+        var resized = saved is { Width: > 0, Height: > 0 } rect ? rect with { Width = w, Height = h } : (ScreenRect?)null;
+        return Fit(resized, monitors, w, h);
+    }
+
     /// Moves and sizes the open window to the saved placement (or the default), fitted to the
-    /// monitors raylib reports. Problem as for Load.
-    public void Restore(out string? problem)
+    /// monitors raylib reports; a requested size replaces the saved one. Problem as for Load.
+    public ScreenRect Restore(out string? problem, int? width = null, int? height = null)
     {
         var monitors = new List<ScreenRect>();
         for (var i = 0; i < Raylib.GetMonitorCount(); i++)
@@ -126,17 +140,21 @@ public sealed class WindowPlacement
             monitors.Add(new ScreenRect((int)corner.X, (int)corner.Y, Raylib.GetMonitorWidth(i), Raylib.GetMonitorHeight(i)));
         }
 
-        var rect = Fit(Load(out problem), monitors);
+        var rect = FitRequested(Load(out problem), monitors, width, height);
         Raylib.SetWindowSize(rect.Width, rect.Height);
         Raylib.SetWindowPosition(rect.X, rect.Y);
+        return rect;
+    }
+
+    /// The open window's current placement.
+    public static ScreenRect Current()
+    {
+        var corner = Raylib.GetWindowPosition();
+        return new ScreenRect((int)corner.X, (int)corner.Y, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
     }
 
     /// Saves the open window's current placement; call before the window closes.
-    public bool Remember(out string? problem)
-    {
-        var corner = Raylib.GetWindowPosition();
-        return Save(new ScreenRect((int)corner.X, (int)corner.Y, Raylib.GetScreenWidth(), Raylib.GetScreenHeight()), out problem);
-    }
+    public bool Remember(out string? problem) => Save(Current(), out problem);
 
     // The file's shape, kept apart from ScreenRect so the format changes only on purpose.
     private sealed record SavedWindow(int X, int Y, int Width, int Height);

@@ -46,6 +46,24 @@ public sealed class WindowPlacementTests : IDisposable
         Assert.True(expected == WindowPlacement.Fit(saved, monitors), $"{situation}: got {WindowPlacement.Fit(saved, monitors)}");
     }
 
+    public static TheoryData<string, ScreenRect?, int?, int?, ScreenRect> RequestedCases() => new()
+    {
+        { "no request: as Fit", new ScreenRect(100, 20, 600, 900), null, null, new ScreenRect(100, 20, 600, 900) },
+        { "requested size at the saved place", new ScreenRect(100, 20, 600, 900), 400, 700, new ScreenRect(100, 20, 400, 700) },
+        { "requested size, nothing saved: centred", null, 400, 600, new ScreenRect(760, 240, 400, 600) },
+        { "requested larger than the monitor: shrunk keeping its shape", null, 1000, 2000, new ScreenRect(690, 0, 540, 1080) },
+        { "requested size pushed back onto the monitor", new ScreenRect(1700, 600, 576, 800), 800, 1000, new ScreenRect(1120, 80, 800, 1000) },
+    };
+
+    [Theory]
+    [MemberData(nameof(RequestedCases))]
+    public void ARequestedSizeReplacesTheSavedOne(string situation, ScreenRect? saved, int? width, int? height, ScreenRect expected)
+    {
+        var actual = WindowPlacement.FitRequested(saved, [FullHd], width, height);
+
+        Assert.True(expected == actual, $"{situation}: got {actual}");
+    }
+
     [Fact]
     public void SavedPlacementLoadsBackAndLeavesNoTemporaryFile()
     {

@@ -1,0 +1,152 @@
+using Engine;
+using Engine.RaylibBackend;
+
+namespace App;
+
+/// The program: parses the command line, finds the game's folders, builds the host with the
+/// chosen content and runs it in the window or headless. Every failure the player can cause
+/// (a bad option, an unreadable script, no display, an unusable data folder) is one line on
+/// standard error and exit code 2.
+public static class AppRunner
+{
+    public const int UsageExitCode = 2;
+
+    public const int HeadlessScreenWidth = 1080;
+    public const int HeadlessScreenHeight = 1920;
+
+    private const string Name = "stencil-painter";
+
+    public static int Run(IReadOnlyList<string> args, TextWriter output, TextWriter error)
+    {
+        AppOptions options;
+        try
+        {
+            options = AppOptions.Parse(args);
+        }
+        catch (ArgumentException e)
+        {
+            error.WriteLine($"{Name}: {e.Message}");
+            return UsageExitCode;
+        }
+
+        if (options.Help)
+        {
+            output.WriteLine(AppOptions.Usage);
+            return 0;
+        }
+
+        if (options.CheckScreenshot is { } shot)
+        {
+            var shows = ScreenshotCheck.Check(shot, out var verdict);
+            (shows ? output : error).WriteLine(verdict);
+            return shows ? 0 : 1;
+        }
+
+        if (!options.Headless && !DisplayProbe.IsAvailable(out var noDisplay))
+        {
+            error.WriteLine(DisplayProbe.NoDisplayMessage(noDisplay));
+            return DisplayProbe.NoDisplayExitCode;
+        }
+
+        ScriptedInput? script = null;
+        if (options.Script is { } scriptFile && !TryReadScript(scriptFile, error, out script))
+        {
+            return UsageExitCode;
+        }
+
+        DataPaths paths;
+        try
+        {
+            paths = DataPaths.Resolve(options.DataDir, Environment.GetEnvironmentVariable);
+            paths.EnsureCreated();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidOperationException or ArgumentException)
+        {
+            error.WriteLine($"{Name}: cannot use the data folder: {e.Message}");
+            return UsageExitCode;
+        }
+
+        if (options.Headless)
+        {
+            if (options.Screenshot is not null)
+            {
+                error.WriteLine($"{Name}: --screenshot needs the window; no screenshot is taken with --headless");
+            }
+
+            if (options.WindowWidth is not null)
+            {
+                error.WriteLine($"{Name}: --windowed has no effect with --headless");
+            }
+        }
+
+        using var host = new Host(new HostOptions
+        {
+            Seed = options.Seed,
+            PrefsFile = paths.PrefsFile,
+            LogFile = paths.LogFile,
+            LogToConsole = true,
+            Input = script is not null ? script : options.Headless ? null : new WindowInput(),
+            // The window keeps the screen at its render size; headless runs use a phone's.
+            ScreenWidth = options.WindowWidth ?? (options.Headless ? HeadlessScreenWidth : WindowPlacement.DefaultWidth),
+            ScreenHeight = options.WindowHeight ?? (options.Headless ? HeadlessScreenHeight : WindowPlacement.DefaultHeight),
+        });
+        GameContent.For(options)(host.World);
+        host.Start();
+        if (options.Headless)
+        {
+            RunHeadless(host, options);
+            return 0;
+        }
+
+        return WindowRunner.Run(host, new WindowOptions
+        {
+            Width = options.WindowWidth,
+            Height = options.WindowHeight,
+            ConfigFolder = paths.ConfigDir,
+            MaxFrames = options.Frames,
+            MaxSeconds = options.Seconds,
+            ScreenshotPath = options.Screenshot,
+            ShowOverlay = options.Overlay,
+        });
+    }
+
+    /// Fixed steps as fast as possible until the frame or simulated-time limit, or the game quits.
+    internal static void RunHeadless(Host host, AppOptions options)
+    {
+        var step = host.Options.FrameStep;
+        var frames = options.Frames ?? (options.Seconds is { } seconds ? (int)Math.Ceiling(seconds / step - 1e-9) : AppOptions.DefaultHeadlessFrames);
+        for (var i = 0; i < frames && !host.World.QuitRequested; i++)
+        {
+            host.Step();
+        }
+
+        var clock = host.World.Clock;
+        host.World.Log.Info(FormattableString.Invariant($"headless run ended after {clock.FrameCount} frames, {clock.RealTimeSinceStartup:0.###} s"));
+    }
+
+    private static bool TryReadScript(string file, TextWriter error, out ScriptedInput? script)
+    {
+        script = null;
+        string text;
+        try
+        {
+            text = File.ReadAllText(file);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            error.WriteLine($"{Name}: cannot read script {file}: {e.Message}");
+            return false;
+        }
+
+        try
+        {
+            script = ScriptedInput.Parse(text, file);
+            return true;
+        }
+        catch (FormatException e)
+        {
+            error.WriteLine($"{Name}: bad script {e.Message}");
+            return false;
+        }
+    }
+}

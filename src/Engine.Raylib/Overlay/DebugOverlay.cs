@@ -1,0 +1,112 @@
+using System.Numerics;
+
+namespace Engine.RaylibBackend;
+
+using Raylib_cs;
+
+/// The F3 overlay: frame rate, frame time, the part of it spent stepping and drawing (the
+/// rest waits for the frame cap), draw calls, texture bytes uploaded this frame,
+/// managed bytes allocated in the frame, and the last log lines with their colour markup
+/// shown as colour (warnings and errors default to yellow and red). Only the first line of a
+/// multi-line entry is shown, cut at the window's edge. Draws without allocating.
+public sealed class DebugOverlay(InterFont font)
+{
+    public const int LogLines = 8;
+
+    private const float Size = 16f;
+    private const float LineHeight = 20f;
+    private const float Margin = 8f;
+
+    private static readonly Color Panel = new(0, 0, 0, 170);
+    private static readonly Color Plain = new(235, 235, 235, 255);
+    private static readonly Color Header = new(255, 220, 90, 255);
+    private static readonly Color WarningColor = new(255, 210, 80, 255);
+    private static readonly Color ErrorColor = new(255, 100, 90, 255);
+
+    private readonly OverlayText _line = new();
+    private readonly List<MarkupRun> _runs = [];
+
+    public bool Visible { get; set; }
+
+    public void Draw(World world, FrameTimes times, FrameTimes busy, in OverlayStats stats)
+    {
+        if (!Visible)
+        {
+            return;
+        }
+
+        var entries = world.Log.Capture.Entries;
+        var logCount = Math.Min(LogLines, entries.Count);
+        var width = Raylib.GetRenderWidth();
+        var height = (3 + logCount) * LineHeight + 2 * Margin;
+        Raylib.DrawRectangleRec(new Rectangle(0, 0, width, height), Panel);
+
+        var y = Margin;
+        _line.Clear().Append(times.FramesPerSecond, "0").Append(" fps   ").Append(times.AverageSeconds * 1000, "0.0").Append(" ms/frame   busy ")
+            .Append(busy.AverageSeconds * 1000, "0.0").Append(" ms");
+        DrawLine(_line.Span, y, Header, width);
+        y += LineHeight;
+        _line.Clear().Append("draw calls ").Append(stats.DrawCalls).Append("   uploaded ").AppendBytes(stats.BytesUploaded)
+            .Append(" (").Append(stats.TextureUploads).Append(" textures)");
+        DrawLine(_line.Span, y, Plain, width);
+        y += LineHeight;
+        _line.Clear().Append("on GPU ").Append(stats.Textures).Append(" textures, ").Append(stats.Meshes).Append(" meshes   allocated ")
+            .AppendBytes(stats.BytesAllocated).Append("/frame");
+        DrawLine(_line.Span, y, Plain, width);
+        y += LineHeight;
+
+        for (var i = entries.Count - logCount; i < entries.Count; i++)
+        {
+            var entry = entries[i];
+            var text = entry.Text.AsSpan();
+            var lineBreak = text.IndexOfAny('\r', '\n');
+            if (lineBreak >= 0)
+            {
+                text = text[..lineBreak];
+            }
+
+            var fallback = entry.Severity switch
+            {
+                LogSeverity.Warning => WarningColor,
+                LogSeverity.Error => ErrorColor,
+                _ => Plain,
+            };
+            DrawMarkup(text, y, fallback, width);
+            y += LineHeight;
+        }
+    }
+
+    private void DrawLine(ReadOnlySpan<char> text, float y, Color color, int width) =>
+        DrawClipped(text, Margin, y, color, width);
+
+    private void DrawMarkup(ReadOnlySpan<char> text, float y, Color fallback, int width)
+    {
+        LogMarkup.Parse(text, _runs);
+        var x = Margin;
+        foreach (var run in _runs)
+        {
+            var color = run.Rgba is { } rgba
+                ? new Color((byte)(rgba >> 24), (byte)(rgba >> 16), (byte)(rgba >> 8), (byte)rgba)
+                : fallback;
+            x = DrawClipped(text.Slice(run.Start, run.Length), x, y, color, width);
+            if (x >= width)
+            {
+                return;
+            }
+        }
+    }
+
+    // Draws as much of the text as fits before the right edge; returns where the next text goes.
+    private float DrawClipped(ReadOnlySpan<char> text, float x, float y, Color color, int width)
+    {
+        var fits = text.Length;
+        var room = width - Margin - x;
+        while (fits > 0 && font.MeasureWidth(text[..fits], Size) > room)
+        {
+            fits = fits * 3 / 4;
+        }
+
+        font.DrawSpan(text[..fits], new Vector2(x, y), Size, color);
+        return fits < text.Length ? width : x + font.MeasureWidth(text[..fits], Size) + 1f;
+    }
+}

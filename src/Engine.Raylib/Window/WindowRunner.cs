@@ -1,0 +1,223 @@
+using System.Diagnostics;
+
+namespace Engine.RaylibBackend;
+
+using Raylib_cs;
+
+/// Runs a started host in a portrait window until the game quits (Escape when the game lets
+/// the back key quit), the window is closed, or a frame or time limit is reached. Each frame it
+/// keeps the runtime's screen at the window's render size, pauses the game while the window is
+/// unfocused or minimised, steps the host by the frame's measured duration and presents the
+/// world (3D, UI, overlay) in the host's draw phase. F11 switches borderless fullscreen on and
+/// off, F3 the debug overlay. The window's size and place are remembered in the config folder.
+public sealed partial class WindowRunner : IDisposable
+{
+    /// Exit code when the window cannot draw, or a screenshot was asked for and not written.
+    public const int FailedExitCode = 1;
+
+    private const int MinimumWindowSize = WindowPlacement.MinimumSize;
+
+    private readonly Host _host;
+    private readonly WindowOptions _options;
+    private readonly WindowPlacement? _placement;
+    private readonly ShaderLibrary _shaders;
+    private readonly InterFont _font;
+    private readonly GpuCache<Texture2D, Mesh> _gpu;
+    private readonly WorldRenderer _worldRenderer;
+    private readonly UiRenderer _uiRenderer;
+    private readonly DebugOverlay _overlay;
+    private readonly AudioBridge _audio;
+    private readonly FrameTimes _times = new();
+    private readonly FrameTimes _busy = new();
+    private readonly Stopwatch _frameClock = new();
+    private ScreenRect _windowed;
+    private string? _capturePath;
+    private bool? _captureSaved;
+    private string _captureProblem = "";
+    private long _allocatedLastFrame;
+
+    private WindowRunner(Host host, WindowOptions options)
+    {
+        _host = host;
+        _options = options;
+        var log = host.World.Log;
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.Msaa4xHint | ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow);
+        Raylib.InitWindow(options.Width ?? WindowPlacement.DefaultWidth, options.Height ?? WindowPlacement.DefaultHeight, options.Title);
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetTargetFPS(60);
+        Raylib.SetWindowMinSize(MinimumWindowSize, MinimumWindowSize);
+        if (options.ConfigFolder is { } folder)
+        {
+            _placement = new WindowPlacement(folder);
+            _windowed = _placement.Restore(out var problem, options.Width, options.Height);
+            Warn(log, problem);
+        }
+
+        Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
+        _windowed = WindowPlacement.Current();
+
+        _shaders = ShaderLibrary.Load();
+        // raylib warns that a few glyphs are taller than the nominal size; InterFont packs them.
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+        _font = InterFont.Load(out var fontProblem);
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Warn(log, fontProblem);
+        _gpu = new GpuCache<Texture2D, Mesh>(new RaylibGpu(), log.Warning);
+        _worldRenderer = new WorldRenderer(_shaders, _gpu, log.Warning);
+        _uiRenderer = new UiRenderer(_font);
+        _overlay = new DebugOverlay(_font) { Visible = options.ShowOverlay };
+        if (!AudioDevice.TryOpen(out var audioProblem))
+        {
+            log.Warning(audioProblem);
+        }
+
+        _audio = new AudioBridge(clip => PcmSound.FromSamples(clip.Samples, clip.SampleRate, clip.Channels));
+        SyncScreen();
+    }
+
+    /// Opens the window, runs the host and closes the window. Returns the process exit code:
+    /// 0, DisplayProbe.NoDisplayExitCode (with the one-line message on standard error) when
+    /// there is no display, or FailedExitCode when nothing can be drawn or the
+    /// screenshot was not written.
+    public static int Run(Host host, WindowOptions options)
+    {
+        if (!DisplayProbe.IsAvailable(out var reason))
+        {
+            Console.Error.WriteLine(DisplayProbe.NoDisplayMessage(reason));
+            return DisplayProbe.NoDisplayExitCode;
+        }
+
+        WindowRunner runner;
+        try
+        {
+            runner = new WindowRunner(host, options);
+        }
+        catch (InvalidOperationException e)
+        {
+            // A shader that does not compile on this GPU: nothing can be drawn.
+            Console.Error.WriteLine($"cannot draw: {e.Message}");
+            Raylib.CloseWindow();
+            return FailedExitCode;
+        }
+
+        using (runner)
+        {
+            return runner.Loop();
+        }
+    }
+
+    public void Dispose()
+    {
+        _host.World.Presenter = null;
+        RememberPlacement();
+        _audio.Dispose();
+        AudioDevice.Close();
+        _gpu.Dispose();
+        _worldRenderer.Dispose();
+        _font.Dispose();
+        _shaders.Dispose();
+        Raylib.CloseWindow();
+    }
+
+    private int Loop()
+    {
+        var world = _host.World;
+        world.Presenter = Present;
+        var clock = Stopwatch.StartNew();
+        var previous = clock.Elapsed;
+        var frames = 0;
+        while (!Raylib.WindowShouldClose() && !world.QuitRequested
+            && (_options.MaxFrames is not { } maxFrames || frames < maxFrames)
+            && (_options.MaxSeconds is not { } maxSeconds || clock.Elapsed.TotalSeconds < maxSeconds))
+        {
+            HandleWindowKeys();
+            SyncScreen();
+            world.SetPaused(!Raylib.IsWindowFocused() || Raylib.IsWindowMinimized());
+
+            var now = clock.Elapsed;
+            var delta = frames == 0 ? _host.Options.FrameStep : (now - previous).TotalSeconds;
+            previous = now;
+            _times.Add(delta);
+            if (_options.ScreenshotPath is { } path && _options.MaxFrames == frames + 1)
+            {
+                _capturePath = path;
+            }
+
+            var allocated = GC.GetAllocatedBytesForCurrentThread();
+            _frameClock.Restart();
+            _host.Step((float)delta);
+            _allocatedLastFrame = GC.GetAllocatedBytesForCurrentThread() - allocated;
+            frames++;
+        }
+
+        world.Presenter = null;
+        if (_options.ScreenshotPath is { } last && _captureSaved is null)
+        {
+            // Stopped by time or by the player: draw the final state once more and keep that.
+            _capturePath = last;
+            Present(world);
+        }
+
+        if (_captureSaved == false)
+        {
+            Console.Error.WriteLine(_captureProblem);
+            return FailedExitCode;
+        }
+
+        return 0;
+    }
+
+    private void HandleWindowKeys()
+    {
+        if (Raylib.IsKeyPressed(KeyboardKey.F3))
+        {
+            _overlay.Visible = !_overlay.Visible;
+        }
+
+        if (Raylib.IsKeyPressed(KeyboardKey.F11))
+        {
+            if (!Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode))
+            {
+                _windowed = WindowPlacement.Current();
+            }
+
+            Raylib.ToggleBorderlessWindowed();
+        }
+    }
+
+    /// The runtime's screen is the window's render size, so cameras and UI see its pixels.
+    private void SyncScreen()
+    {
+        var screen = _host.World.Screen;
+        var width = Raylib.GetRenderWidth();
+        var height = Raylib.GetRenderHeight();
+        if (width > 0 && height > 0 && (screen.Width != width || screen.Height != height))
+        {
+            screen.Resize(width, height);
+        }
+    }
+
+    private void RememberPlacement()
+    {
+        if (_placement is null)
+        {
+            return;
+        }
+
+        // In borderless fullscreen the window covers the monitor; keep the size it came from.
+        var rect = Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode) ? _windowed : WindowPlacement.Current();
+        if (!_placement.Save(rect, out var problem))
+        {
+            _host.World.Log.Warning(problem!);
+        }
+    }
+
+    private static void Warn(Logger log, string? problem)
+    {
+        if (problem is not null)
+        {
+            log.Warning(problem);
+        }
+    }
+}
