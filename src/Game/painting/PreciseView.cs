@@ -9,9 +9,9 @@ namespace Olvex;
 /// window. Nothing draws it every frame: the level controller refreshes it right before it
 /// reads the target for a snapshot, which is the only time its pixels are needed.
 ///
-/// Textures of another size than the target are sampled at the nearest pixel. A missing
-/// "Mask" lets no paint through (the object shows); "Alpha" is clamped to [0, 1] as the window
-/// does for the shader.
+/// Textures of another size than the target are sampled at the nearest pixel. As in the
+/// window, a missing "Mask" lets no paint through (the object shows) and "Alpha" is clamped to
+/// [0, 1], 1 when the material has none.
 public static class PreciseView
 {
     /// Draws the material into the target. Without an "ObjectTexture" or a "PaintedTexture"
@@ -30,7 +30,9 @@ public static class PreciseView
         Texture? mask = outputMaterial.GetTexture(PaintingMaterials.Mask);
         int width = target.Width, height = target.Height;
         ReadOnlySpan<Color32> maskPixels = mask == null ? new Color32[width * height] : Sample(mask, width, height);
-        float opacity = Math.Clamp(outputMaterial.GetFloat(PaintingMaterials.Alpha), 0f, 1f);
+        float opacity = outputMaterial.HasProperty(PaintingMaterials.Alpha)
+            ? Math.Clamp(outputMaterial.GetFloat(PaintingMaterials.Alpha), 0f, 1f)
+            : 1f;
         OutputMaskKernel.Compose(Sample(objectTexture, width, height), Sample(paintedTexture, width, height),
             maskPixels, opacity, target.Pixels32);
         target.MarkAllDirty();
