@@ -95,7 +95,8 @@ public static class PaintTestScene
         sheet.AddComponent<MeshRenderer>().SharedMaterial = new Material(ShaderNames.Lit)
         {
             Name = name,
-            MainTexture = Texture2D.Filled(64, 64, SheetColor),
+            // As large as the plate's, so the brush's radius in pixels covers the same area.
+            MainTexture = Texture2D.Filled(TextureSide, TextureSide, SheetColor),
         };
         var mask = new Texture2D(TextureSide, TextureSide) { Name = name + " mask" };
         Span<Color32> pixels = mask.Pixels32;
@@ -182,6 +183,7 @@ public static class PaintTestScene
         spray.moveSpeed = 12f;
         spray.rotSpeed = 12f;
         spray.offset = new Vec3(0f, 0.1f, 0f);
+        spray.canHolderRot = new Vec3(90f, 0f, 0f);
         return spray;
     }
 }
