@@ -4,8 +4,8 @@ using Game.Vendors;
 namespace Game.Content;
 
 /// Everything the game puts into a world before its host starts: the framework's service
-/// holder, the SDK layer with its services, and the build scene list (0 the boot scene, 1 to
-/// 5 the levels).
+/// holder, the SDK layer with its services, the painting materials, and the build scene list
+/// (0 the boot scene, 1 to 5 the levels).
 public static class GameContent
 {
     public static void Install(World world, ProductSettings settings, ServiceRecorder recorder)
@@ -13,6 +13,7 @@ public static class GameContent
         ArgumentNullException.ThrowIfNull(world);
         FrameworkContent.Install(world);
         SdkContent.Install(world, settings, recorder);
+        PaintingContent.Install(world);
         world.AddScene(BootScene.SceneName, BootScene.Build);
         foreach (var design in LevelDesigns.All)
         {

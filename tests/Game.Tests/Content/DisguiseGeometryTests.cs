@@ -36,10 +36,10 @@ public sealed class DisguiseGeometryTests
         using var host = new Host();
         var locker = LockerBuilder.Build(new GameObject("spot").Transform, Vec3.Zero);
 
-        var shapes = StencilShapes.ForBands(s_bands, locker);
+        var stencils = StencilShapes.ForBands(s_bands, locker);
+        var shapes = stencils.Select(s => s.Shape).ToList();
 
-        Color[] expected = [s_bands.Upper, s_bands.Stripe, s_bands.Wainscot];
-        Assert.Equal(3, shapes.Count);
+        Assert.Equal([s_bands.Upper, s_bands.Stripe, s_bands.Wainscot], stencils.Select(s => s.Colour));
         var inner = 1f - 2f * StencilShapes.Margin;
         Assert.Equal(inner * inner, shapes.Sum(s => s.HoleFraction(1024)), 2);
         for (var v = 0.01f; v < 1f; v += 0.01f)
@@ -51,7 +51,7 @@ public sealed class DisguiseGeometryTests
             if (inside)
             {
                 var height = locker.FaceBottom + v * locker.FaceSize.y;
-                Assert.Equal(expected[open[0]], s_bands.At(height));
+                Assert.Equal(stencils[open[0]].Colour, s_bands.At(height));
             }
         }
     }

@@ -15,8 +15,9 @@ public static partial class Level1Scene
     {
         var spot = SceneParts.Node("Locker", null, s_lockerSpot);
         var locker = LockerBuilder.Build(spot.Transform, new Vec3(0f, 0f, -s_lockerSpot.z));
-        var shapes = StencilShapes.ForBands(bands, locker);
-        var stencils = shapes.Select(shape => StencilBuilder.Build(shape, spot.Transform, locker.FaceCentre, locker.FaceSize)).ToList();
+        var stencils = StencilShapes.ForBands(bands, locker)
+            .Select(band => StencilBuilder.Build(band.Shape, band.Colour, spot.Transform, locker.FaceCentre, locker.FaceSize))
+            .ToList();
         corridor.NavGrid.Block(new Vec3(-LockerBuilder.Width * 0.5f - 0.2f, 0f, -LockerBuilder.Depth - 0.2f),
             new Vec3(LockerBuilder.Width * 0.5f + 0.2f, 0f, 0f));
 

@@ -23,10 +23,10 @@ public static partial class Level1Scene
     {
         ArgumentNullException.ThrowIfNull(design);
         var corridor = BuildCorridor(design.Bands);
-        BuildLockerRig(design.Bands, corridor);
+        var rig = BuildLockerRig(design.Bands, corridor);
         BuildThief();
         BuildCameras();
-        SprayCanBuilder.Build(null, s_sprayCanRest);
+        BindPainting(rig, SprayCanBuilder.Build(null, s_sprayCanRest));
         var screen = LevelScreen.Build(design.SuccessMessage, design.FailMessage);
         BuildGameManager(screen);
     }

@@ -14,7 +14,7 @@ public static class StencilBuilder
 
     /// The sheet for `shape` under `parent`, centred in front of the face at `faceCentre` (in
     /// `parent`'s space) and exactly as large as the face.
-    public static Stencil Build(StencilShape shape, Transform parent, Vec3 faceCentre, Vec2 faceSize)
+    public static Stencil Build(StencilShape shape, Color colour, Transform parent, Vec3 faceCentre, Vec2 faceSize)
     {
         ArgumentNullException.ThrowIfNull(shape);
         var material = new Material(ShaderNames.Lit)
@@ -24,6 +24,6 @@ public static class StencilBuilder
         };
         var sheet = SceneParts.Solid("Stencil " + shape.Name, parent, shape.BuildSheet(faceSize.x, faceSize.y), material,
             faceCentre + new Vec3(0f, 0f, -StandOff));
-        return new Stencil(shape, shape.BuildMask(MaskSize), sheet);
+        return new Stencil(shape, colour, shape.BuildMask(MaskSize), sheet);
     }
 }

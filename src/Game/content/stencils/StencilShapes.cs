@@ -10,7 +10,7 @@ public static class StencilShapes
     public const float Margin = 0.025f;
 
     /// In play order: the upper wall, the stripe, the wainscot.
-    public static IReadOnlyList<StencilShape> ForBands(WallBands bands, Locker locker)
+    public static IReadOnlyList<BandStencil> ForBands(WallBands bands, Locker locker)
     {
         var stripeBottom = Math.Clamp(locker.VAt(bands.WainscotTop), Margin, 1f - Margin);
         var stripeTop = Math.Clamp(locker.VAt(bands.StripeTop), stripeBottom, 1f - Margin);
@@ -20,9 +20,9 @@ public static class StencilShapes
         }
         return
         [
-            Band("Upper wall", stripeTop, 1f - Margin),
-            Band("Stripe", stripeBottom, stripeTop),
-            Band("Wainscot", Margin, stripeBottom),
+            new(Band("Upper wall", stripeTop, 1f - Margin), bands.Upper),
+            new(Band("Stripe", stripeBottom, stripeTop), bands.Stripe),
+            new(Band("Wainscot", Margin, stripeBottom), bands.Wainscot),
         ];
     }
 
