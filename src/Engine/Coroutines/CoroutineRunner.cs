@@ -2,9 +2,10 @@ using System.Collections;
 
 namespace Engine;
 
-/// Steps the world's resumable routines. A wait yielded in frame F is checked from frame F + 1
-/// on in the routine pass after Update (end-of-frame waits: in F's own end-of-frame pass when
-/// yielded before it). A routine that throws is logged and ends.
+/// Steps the world's resumable routines. A condition or an awaited routine is checked when it
+/// is yielded and then once per frame in the routine pass after Update; any other wait yielded
+/// in frame F is checked from frame F + 1 on (end-of-frame waits: in F's own end-of-frame pass
+/// when yielded before it). A routine that throws is logged and ends.
 public sealed class CoroutineRunner
 {
     private readonly World _world;
@@ -138,9 +139,30 @@ public sealed class CoroutineRunner
                 continue;
             }
             SetWait(c, top.Current);
-            return;
+            if (!IsSatisfiedAtOnce(c))
+            {
+                return;
+            }
         }
         Complete(c);
+    }
+
+    /// Conditions and awaited routines are checked when they are yielded, so a wait that is
+    /// already over costs no frame; timed and frame waits always last until a later frame.
+    private bool IsSatisfiedAtOnce(Coroutine c)
+    {
+        switch (c.Wait)
+        {
+            case WaitKind.Routine:
+            case WaitKind.Condition:
+            case WaitKind.Custom:
+                c.WaitSetFrame = int.MinValue;
+                var ready = IsReady(c, _world.Clock.FrameCount, endOfFrame: false);
+                c.WaitSetFrame = _world.Clock.FrameCount;
+                return ready && !c.IsDone;
+            default:
+                return false;
+        }
     }
 
     private void Complete(Coroutine c)

@@ -8,7 +8,8 @@ public sealed class ScriptedInput : IInputSource
 {
     private readonly RawInput _held = new();
     private readonly List<(double Time, Action<ScriptedInput> Change)> _timeline = [];
-    private readonly List<Key> _releaseNextFrame = [];
+    private readonly List<Key> _pressedForOneFrame = [];
+    private readonly List<Key> _releaseAtNextPoll = [];
     private int _next;
 
     public void PointerDown(float x, float y, int button = 0)
@@ -29,7 +30,7 @@ public sealed class ScriptedInput : IInputSource
     public void KeyPress(Key key)
     {
         _held.SetKey(key, true);
-        _releaseNextFrame.Add(key);
+        _pressedForOneFrame.Add(key);
     }
 
     /// Adds an entry at `seconds` of real time since start-up; entries keep their order.
@@ -43,16 +44,20 @@ public sealed class ScriptedInput : IInputSource
 
     public void Poll(RawInput state, Clock clock)
     {
-        foreach (var key in _releaseNextFrame)
+        foreach (var key in _releaseAtNextPoll)
         {
             _held.SetKey(key, false);
         }
-        _releaseNextFrame.Clear();
+        _releaseAtNextPoll.Clear();
         while (_next < _timeline.Count && _timeline[_next].Time <= clock.RealTimeSinceStartup + Clock.TimeEpsilon)
         {
             _timeline[_next++].Change(this);
         }
         state.CopyFrom(_held);
+        // A one-frame press is released only after a frame has seen it, whether it was made
+        // between frames or by a timeline entry of this poll.
+        _releaseAtNextPoll.AddRange(_pressedForOneFrame);
+        _pressedForOneFrame.Clear();
     }
 
     /// Reads a script: one entry per line, `<seconds> <command> [arguments]`, `#` starts a

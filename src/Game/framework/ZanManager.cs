@@ -147,7 +147,7 @@ public partial class ZanManager : Behaviour, IHierarchyIcon
     private void AddZanBehaviour() => OnSelfDistributionAction?.Invoke(this);
 
     /// The live holder; without one, logs what could not be done and gives false.
-    private bool TryGetTools(string operation, out ZanTools tools)
+    protected bool TryGetTools(string operation, out ZanTools tools)
     {
         if (ZanTools == null)
         {

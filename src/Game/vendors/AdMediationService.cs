@@ -1,19 +1,28 @@
 namespace Game.Vendors;
 
 /// The simulated ad-mediation service: the SDK key, verbose logging and initialisation, which
-/// answers with the initialised event. Ad units, the banner, the debugger, the consent flag and
-/// remote variables join as further parts of this class, recording through the same channel.
+/// answers with the initialised event; interstitial and rewarded units, the banner, the
+/// mediation debugger, the user-consent flag and remote variables are further parts of this
+/// class. Every call and every event is recorded through one channel, ad unit ids redacted.
+/// The service draws its own screens as UI canvases that survive scene loads.
 public sealed partial class AdMediationService
 {
     public const string Name = "ad-mediation";
 
     private readonly ServiceChannel _channel;
     private readonly ConsentDialogState _consentDialogState;
+    private readonly AdSimulationSettings _ads;
+    private readonly IReadOnlyDictionary<string, string> _remoteVariables;
 
-    internal AdMediationService(ServiceChannel channel, ConsentDialogState consentDialogState)
+    internal AdMediationService(ServiceChannel channel, VendorSettings settings)
     {
         _channel = channel;
-        _consentDialogState = consentDialogState;
+        _consentDialogState = settings.ConsentDialogState;
+        _ads = settings.Ads;
+        _remoteVariables = settings.RemoteVariables;
+        _fillRandom = new Engine.RandomSource(settings.Ads.FillSeed);
+        InterstitialFillRate = settings.Ads.InterstitialFillRate;
+        RewardedFillRate = settings.Ads.RewardedFillRate;
     }
 
     /// Raised on the frame thread once initialisation has completed, with the configuration the

@@ -24,11 +24,14 @@ public sealed class ServiceChannel
 
     /// Runs `answer` on the frame thread once the behaviour's delay has passed (at the earliest
     /// in the next frame), or drops it when the service never answers.
-    public void Answer(Action answer)
+    public void Answer(Action answer) => AnswerAfter(Behaviour.DelaySeconds, answer);
+
+    /// As `Answer`, after `delaySeconds` of real time instead of the behaviour's delay.
+    public void AnswerAfter(float delaySeconds, Action answer)
     {
         if (!Behaviour.NeverAnswer)
         {
-            _hub.Schedule(Math.Max(0f, Behaviour.DelaySeconds), answer);
+            _hub.Schedule(Math.Max(0f, delaySeconds), answer);
         }
     }
 }

@@ -7,7 +7,7 @@ public sealed class ServiceSet
     {
         Recorder = recorder;
         ServiceChannel Channel(string name, ServiceBehaviour behaviour) => new(name, recorder, hub, behaviour);
-        AdMediation = new AdMediationService(Channel(AdMediationService.Name, settings.AdMediation), settings.ConsentDialogState);
+        AdMediation = new AdMediationService(Channel(AdMediationService.Name, settings.AdMediation), settings);
         GameAnalytics = new GameAnalyticsService(Channel(GameAnalyticsService.Name, settings.GameAnalytics), settings.TrackingAnswer);
         Attribution = new AttributionService(Channel(AttributionService.Name, ServiceBehaviour.Default));
         Social = new SocialService(Channel(SocialService.Name, settings.Social));

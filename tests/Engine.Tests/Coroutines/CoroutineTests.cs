@@ -93,7 +93,7 @@ public class CoroutineTests
     }
 
     [Fact]
-    public void WaitUntilIsCheckedOncePerFrame()
+    public void WaitUntilIsCheckedWhenYieldedAndThenOncePerFrame()
     {
         var (host, runner) = Make();
         using var _ = host;
@@ -103,7 +103,7 @@ public class CoroutineTests
         host.StepFrames(5);
 
         Assert.Equal(3, checks);
-        Assert.Equal(["start@1", "resumed@4"], journal);
+        Assert.Equal(["start@1", "resumed@3"], journal);
     }
 
     [Fact]
@@ -194,6 +194,25 @@ public class CoroutineTests
 
         Assert.True(routine.IsDone);
         Assert.Contains(host.Log.Entries, e => e.Severity == LogSeverity.Error && e.Text.Contains("broken routine"));
+    }
+
+    [Fact]
+    public void AConditionAlreadyTrueOrARoutineAlreadyDoneCostsNoFrame()
+    {
+        var (host, runner) = Make();
+        using var _ = host;
+        var journal = new List<string>();
+        var done = runner.StartCoroutine(Marks(new List<string>(), null, count: 0));
+        IEnumerator Routine()
+        {
+            yield return new WaitUntil(() => true);
+            yield return new WaitWhile(() => false);
+            yield return done;
+            journal.Add($"through@{Time.FrameCount}");
+        }
+        runner.StartCoroutine(Routine());
+
+        Assert.Equal(["through@1"], journal);
     }
 
     [Fact]

@@ -44,6 +44,19 @@ public class ScriptedInputTests
         Assert.True(script.IsFinished);
     }
 
+    [Fact]
+    public void AKeyPressMadeBetweenFramesIsSeenForExactlyOneFrame()
+    {
+        using var host = new Host();
+        var seen = new List<string>();
+        host.World.Presenter = _ => seen.Add($"{Input.GetKeyDown(Key.F2)} {Input.GetKey(Key.F2)} {Input.GetKeyUp(Key.F2)}");
+        host.Step();
+        host.Script.KeyPress(Key.F2);
+        host.StepFrames(3);
+
+        Assert.Equal(["False False False", "True True False", "False False True", "False False False"], seen);
+    }
+
     [Theory]
     [InlineData("1.0 jump 3 4", "script:1: unknown command")]
     [InlineData("x down 1 2", "script:1: expected")]

@@ -20,21 +20,29 @@ public sealed class SdkBootTests : IDisposable
         sdk.StepUntilReady();
 
         var template = Pemmo.pemmoGo!;
-        Assert.Equal(["GameAnalyticsMan", "AdjustMan", "FaceBookMan", "FireBaseMan", "TarrowAnalyticsMan"],
+        Assert.Equal(["GDPRMan", "MAXMan", "ABMan", "GameAnalyticsMan", "AdjustMan", "FaceBookMan", "FireBaseMan", "TarrowAnalyticsMan", "TestPanelSwitch"],
             template.Transform.Children.Select(c => c.GameObject.Name));
         Assert.All(template.GetComponentsInChildren<IPemmoInitiatable>(), m => Assert.True(m.IsReady, m.GetType().Name));
-        Assert.Equal(5f, Pemmo.pemmo!.initialCount);
+        Assert.Equal(8f, Pemmo.pemmo!.initialCount);
         Assert.Equal("Boot", sdk.World.ActiveScene.Name);
         Assert.Empty(sdk.Log.Texts(LogSeverity.Error));
         Assert.Empty(sdk.Log.Texts(LogSeverity.Warning));
 
+        // The ad units keep answering and the banner keeps being hidden after the start; the
+        // rest of the record is fixed.
+        var initFrame = sdk.Recorder.Calls.Single(c => c.Call == "SdkInitialized").Frame;
         Assert.Equal([
             "ad-mediation.SetVerboseLogging", "ad-mediation.SetSdkKey", "ad-mediation.Initialize", "ad-mediation.SdkInitialized",
-            "attribution.Start", "social.Initialize", "game-analytics.Initialize", "social.InitializeComplete", "social.ActivateApp"],
-            sdk.Recorder.Calls.Select(c => $"{c.Service}.{c.Call}"));
+            "ad-mediation.LoadInterstitial", "ad-mediation.LoadRewardedAd", "ad-mediation.CreateBanner", "ad-mediation.SetBannerBackgroundColor",
+            "ad-mediation.HideBanner", "attribution.Start", "social.Initialize", "game-analytics.Initialize", "social.InitializeComplete", "social.ActivateApp"],
+            sdk.Recorder.Calls.Where(c => c.Service != AdMediationService.Name || c.Frame <= initFrame).Select(c => $"{c.Service}.{c.Call}"));
+        Assert.All(sdk.Calls(AdMediationService.Name).Where(c => c.Frame > initFrame),
+            c => Assert.Contains(c.Call, new[] { "InterstitialLoaded", "InterstitialLoadFailed", "RewardedAdLoaded", "RewardedAdLoadFailed", "HideBanner" }));
         var lines = File.ReadAllLines(events);
         Assert.Equal(sdk.Recorder.Calls.Select(ServiceRecorder.ToJsonLine), lines);
-        var secrets = new[] { sdk.Settings.AdMediationSdkKey, sdk.Settings.Attribution.AppToken.Android };
+        var ads = sdk.Settings.Ads;
+        var secrets = new[] { sdk.Settings.AdMediationSdkKey, sdk.Settings.Attribution.AppToken.Android,
+            ads.InterstitialUnitID.Android, ads.RewardedAdUnitID.Android, ads.BannerAdUnitID.Android };
         foreach (var secret in secrets)
         {
             Assert.DoesNotContain(lines, l => l.Contains(secret));
@@ -63,8 +71,8 @@ public sealed class SdkBootTests : IDisposable
 
         Assert.True(Pemmo.initialized);
         Assert.False(Pemmo.IsReady);
-        Assert.Equal(0.8f, Pemmo.progress, 5);
-        Assert.Equal(0.8f, PemmoSplash.Instance!.progressImage!.FillAmount, 5);
+        Assert.Equal(0.875f, Pemmo.progress, 5);
+        Assert.Equal(0.875f, PemmoSplash.Instance!.progressImage!.FillAmount, 5);
     }
 
     [Theory]

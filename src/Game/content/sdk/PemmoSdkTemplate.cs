@@ -5,10 +5,10 @@ using PemmoSDK;
 namespace Game.Content;
 
 /// The SDK template "PemmoSDK": the bootstrap on the root and one child per SDK module. The
-/// children's order is the modules' start order: consent, ads and A/B values first (they join
-/// with their own modules), then the analytics modules below. A module switched off in the
-/// settings is left out.
-public static class PemmoSdkTemplate
+/// children's order is the modules' start order: consent, ads, A/B values, then the analytics
+/// modules. A module switched off in the settings is left out. A last child, not a module,
+/// holds the testers' panel switch.
+public static partial class PemmoSdkTemplate
 {
     public static GameObject Build(ProductSettings settings)
     {
@@ -19,6 +19,7 @@ public static class PemmoSdkTemplate
         pemmo.skipAutoLoadNextScene = settings.Pemmo.SkipAutoLoadNextScene;
         pemmo.autoLoadSceneIndex = settings.Pemmo.AutoLoadSceneIndex;
 
+        AddSdkModules(root, settings);
         var modules = settings.Modules;
         AddModule<GameAnalyticsMan>(root, modules.GameAnalytics, module =>
         {
@@ -44,6 +45,7 @@ public static class PemmoSdkTemplate
         });
         AddModule<FireBaseMan>(root, modules.CrashReport, module => module.enableModuleLogs = modules.CrashReport.EnableModuleLogs);
         AddModule<TarrowAnalyticsMan>(root, modules.Publisher, _ => { });
+        AddChild<TestPanelSwitch>(root).openOnceReady = settings.Developer.TestPanels;
         return root;
     }
 
@@ -57,12 +59,16 @@ public static class PemmoSdkTemplate
 
     private static void AddModule<T>(GameObject root, ModuleSettings switches, Action<T> configure) where T : Behaviour
     {
-        if (!switches.Enabled)
+        if (switches.Enabled)
         {
-            return;
+            configure(AddChild<T>(root));
         }
+    }
+
+    private static T AddChild<T>(GameObject root) where T : Behaviour
+    {
         var child = new GameObject(typeof(T).Name);
         child.Transform.SetParent(root.Transform, worldPositionStays: false);
-        configure(child.AddComponent<T>());
+        return child.AddComponent<T>();
     }
 }

@@ -1,5 +1,6 @@
 using Engine;
 using Game.Vendors;
+using PemmoSDK;
 
 namespace Game.Content;
 
@@ -33,10 +34,16 @@ public sealed partial record ProductSettings
                 ReadModule(settings, "modules.social"),
                 ReadModule(settings, "modules.crashReport"),
                 ReadModule(settings, "modules.publisher")),
+            Consent = ReadConsent(settings.GetSection("consent"), log),
+            Ads = ReadAds(settings.GetSection("ads"), log),
+            AbTests = ReadAbTests(settings.GetSection("abTests"), log),
+            Developer = new DeveloperSettings(settings.GetBool("developer.testPanels")),
             Services = new VendorSettings
             {
                 AdMediation = ReadBehaviour(settings, log, "services." + AdMediationService.Name),
                 ConsentDialogState = ReadEnum(settings, log, $"services.{AdMediationService.Name}.consentDialogState", ConsentDialogState.DoesNotApply),
+                Ads = ReadAdSimulation(settings.GetSection("services." + AdMediationService.Name), log, $"services.{AdMediationService.Name}"),
+                RemoteVariables = ReadRemoteVariables(settings, log, $"services.{AdMediationService.Name}.remoteVariables"),
                 GameAnalytics = ReadBehaviour(settings, log, "services." + GameAnalyticsService.Name),
                 TrackingAnswer = ReadEnum(settings, log, $"services.{GameAnalyticsService.Name}.trackingAnswer", TrackingAuthorization.Authorized),
                 Social = ReadBehaviour(settings, log, "services." + SocialService.Name),
@@ -59,27 +66,47 @@ public sealed partial record ProductSettings
 
     private static ServiceBehaviour ReadBehaviour(Settings settings, Logger log, string path)
     {
-        var delay = settings.GetFloat(path + ".delaySeconds", ServiceBehaviour.DefaultDelaySeconds);
-        if (delay < 0f)
-        {
-            log.Warning($"settings: {path}.delaySeconds is {delay}, below 0; using 0");
-            delay = 0f;
-        }
+        var delay = ReadRanged(settings, log, path + ".delaySeconds", ServiceBehaviour.DefaultDelaySeconds, 0f, float.PositiveInfinity);
         return new ServiceBehaviour(delay, settings.GetBool(path + ".neverAnswer"));
     }
 
-    private static T ReadEnum<T>(Settings settings, Logger log, string path, T fallback) where T : struct, Enum
+    /// A number outside `min`..`max` is warned about and clamped.
+    private static float ReadRanged(Settings settings, Logger log, string path, float fallback, float min, float max, string? shownPath = null)
     {
-        var text = settings.GetString(path, ServiceRecorder.NameOf(fallback));
-        var match = Enum.GetValues<T>().Where(v => string.Equals(ServiceRecorder.NameOf(v), text, StringComparison.OrdinalIgnoreCase)).ToArray();
-        if (match.Length == 1)
+        var value = settings.GetFloat(path, fallback);
+        var clamped = Math.Clamp(value, min, max);
+        if (clamped != value)
         {
-            return match[0];
+            log.Warning($"settings: {shownPath ?? path} is {value}, {(value < min ? "below" : "above")} {clamped}; using {clamped}");
         }
-        var names = string.Join(", ", Enum.GetValues<T>().Select(v => ServiceRecorder.NameOf(v)));
-        log.Warning($"settings: {path} should be one of {names}, not \"{text}\"; using {ServiceRecorder.NameOf(fallback)}");
+        return clamped;
+    }
+
+    private static T ReadEnum<T>(Settings settings, Logger log, string path, T fallback, string? shownPath = null) where T : struct, Enum
+    {
+        if (TryReadEnum(settings, path, SettingName(fallback), out T value, out var text))
+        {
+            return value;
+        }
+        log.Warning($"settings: {shownPath ?? path} should be one of {EnumNames<T>()}, not \"{text}\"; using {SettingName(fallback)}");
         return fallback;
     }
+
+    /// Names match without regard to letter case; a missing value reads as `missing`.
+    private static bool TryReadEnum<T>(Settings settings, string path, string missing, out T value, out string text) where T : struct, Enum
+    {
+        var given = settings.GetString(path, missing);
+        text = given;
+        var match = Enum.GetValues<T>().Where(v => string.Equals(SettingName(v), given, StringComparison.OrdinalIgnoreCase)).ToArray();
+        value = match.Length == 1 ? match[0] : default;
+        return match.Length == 1;
+    }
+
+    private static string EnumNames<T>() where T : struct, Enum => string.Join(", ", Enum.GetValues<T>().Select(v => SettingName(v)));
+
+    /// How the settings file writes a value: A/B test types by their own names, every other
+    /// kind in lower camel case, as the service record does.
+    private static string SettingName(Enum value) => value is ABtype ? value.ToString() : ServiceRecorder.NameOf(value);
 
     private static void CheckForm(Logger log, string path, string value, int length, string alphabet, string alphabetText)
     {

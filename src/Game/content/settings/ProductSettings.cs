@@ -19,6 +19,14 @@ public sealed partial record ProductSettings
 
     public required AnalyticsModuleSettings Modules { get; init; }
 
+    public required ConsentSettings Consent { get; init; }
+
+    public required AdsSettings Ads { get; init; }
+
+    public required AbTestSettings AbTests { get; init; }
+
+    public required DeveloperSettings Developer { get; init; }
+
     public required VendorSettings Services { get; init; }
 
     /// The shipped file beside the app, overridden by `userPath` (missing: no override).

@@ -1,0 +1,85 @@
+using BenchmarkDotNet.Attributes;
+using Engine;
+using Olvex;
+
+namespace Benchmarks.Painting;
+
+/// One brush stroke on a 1024 × 1024 texture with radius 100 at the texture's centre, beside
+/// the literal algorithm (fresh copy, full W × W float loop, whole write-back). The painter's
+/// copy already exists, as from the second frame of a hold on; the scalar row is the same
+/// in-place stroke through the fallback for machines without 256-bit vectors.
+[MemoryDiagnoser]
+[Config(typeof(SpeedUpConfig))]
+public class StrokeBenchmark
+{
+    public const int Side = 1024;
+    public const float Radius = 100f;
+    public const float PaintSpeed = 10f;
+
+    private Host _host = null!;
+    private RayHit _fastHit;
+    private RayHit _literalHit;
+    private MeshUVPainter _painter = null!;
+    private LiteralUVPainter _literal = null!;
+    private Texture2D _scalarTexture = null!;
+    private BrushDab _dab;
+    private RectInt _box;
+    private readonly Color _paint = new(1f, 0.55f, 0.1f);
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        _host = new Host();
+        _fastHit = Quad("fast");
+        _literalHit = Quad("literal");
+        _scalarTexture = Opaque("scalar");
+        _host.Step();
+        _painter = new MeshUVPainter();
+        _literal = new LiteralUVPainter();
+        Texture2D fast = Painter();
+        Texture2D literal = Literal();
+        if (!fast.Pixels32.SequenceEqual(literal.Pixels32))
+        {
+            throw new InvalidOperationException("the painter and the literal algorithm disagree");
+        }
+        float centre = 0.5f * (Side - 1);
+        _dab = new BrushDab(centre, centre, Radius, Time.DeltaTime * PaintSpeed, _paint);
+        _box = _dab.Bounds(Side, Side);
+    }
+
+    [GlobalCleanup]
+    public void Cleanup() => _host.Dispose();
+
+    [Benchmark(Baseline = true)]
+    public Texture2D Literal() => _literal.PaintOnUV(_literalHit, _paint, Radius, PaintSpeed);
+
+    [Benchmark]
+    public Texture2D Painter() => _painter.PaintOnUV(_fastHit, _paint, Radius, PaintSpeed)!;
+
+    [Benchmark]
+    public RectInt ScalarFallback()
+    {
+        BrushKernel.PaintScalar(_scalarTexture.Pixels32, Side, _box, _dab);
+        _scalarTexture.MarkDirty(_box);
+        return _box;
+    }
+
+    private static Texture2D Opaque(string name)
+    {
+        var texture = new Texture2D(Side, Side) { Name = name };
+        Span<Color32> pixels = texture.Pixels32;
+        for (int i = 0; i < pixels.Length; i++)
+        {
+            pixels[i] = new Color32((byte)i, (byte)(i >> 8), (byte)(i >> 16), 255);
+        }
+        return texture;
+    }
+
+    private static RayHit Quad(string name)
+    {
+        var obj = new GameObject(name);
+        obj.AddComponent<MeshFilter>().Mesh = MeshBuilder.Quad();
+        obj.AddComponent<MeshRenderer>().SharedMaterial = new Material(ShaderNames.Lit) { MainTexture = Opaque(name) };
+        return new RayHit { Collider = obj.AddComponent<MeshCollider>(), TextureCoord = new Vec2(0.5f, 0.5f) };
+    }
+}

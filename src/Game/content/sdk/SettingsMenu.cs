@@ -1,0 +1,147 @@
+using Engine;
+using Game.Vendors;
+using PemmoSDK;
+
+namespace Game.Content;
+
+/// The in-game settings menu: a gear button in the top-right corner that opens a panel with
+/// the sound switch and the privacy settings (the consent screens). The sound choice is stored
+/// under "SOUND" (1 on, 0 off; on when never chosen) and applied to the audio system when the
+/// menu is built and whenever it changes.
+public sealed class SettingsMenu : Behaviour
+{
+    public const string SoundKey = "SOUND";
+
+    private static readonly Vec2 s_topRight = Vec2.One;
+    private static readonly Vec2 s_middle = new(0.5f, 0.5f);
+    private static readonly Vec2 s_gearSize = new(130f, 130f);
+    private static readonly Vec2 s_panelSize = new(800f, 720f);
+    private static readonly Vec2 s_wideButton = new(640f, 120f);
+    private static readonly Color s_gear = new(0.25f, 0.27f, 0.32f, 1f);
+
+    public Button? gearButton;
+    public GameObject? panel;
+    public Toggle? soundToggle;
+    public Button? privacyButton;
+    public Button? closeButton;
+
+    /// The stored sound choice.
+    public static bool SoundOn => Preferences.GetInt(SoundKey, 1) != 0;
+
+    public bool IsOpen => panel != null && panel.ActiveSelf;
+
+    /// Builds the menu under `canvas` (the canvas object or any element below it), closed.
+    public static SettingsMenu Build(Transform canvas)
+    {
+        var root = ScreenParts.Filling("Settings menu", canvas);
+        var menu = root.GameObject.AddComponent<SettingsMenu>();
+        menu.gearButton = Gear(root.Transform);
+        menu.gearButton.OnClick.AddPersistentCall(menu, nameof(ToggleOpen));
+
+        var panel = ScreenParts.Image("Panel", root.Transform, ScreenParts.Paper);
+        panel.RectTransform.Place(s_middle, Vec2.Zero, s_panelSize, s_middle);
+        menu.panel = panel.GameObject;
+        var title = ScreenParts.Label(panel.Transform, "Settings", 56f, ScreenParts.Ink, TextAlignment.Top, "Title");
+        title.Bold = true;
+        title.RectTransform.SizeDelta = new Vec2(0f, -50f);
+
+        var soundRow = ScreenParts.Element("Sound", panel.Transform);
+        soundRow.Place(new Vec2(0.5f, 1f), new Vec2(0f, -190f), new Vec2(640f, 100f), new Vec2(0.5f, 1f));
+        menu.soundToggle = ScreenParts.Toggle("Toggle", soundRow.Transform, isOn: true);
+        menu.soundToggle.GetComponent<RectTransform>()!.Place(new Vec2(0f, 0.5f), Vec2.Zero, new Vec2(90f, 90f));
+        menu.soundToggle.OnValueChanged.AddPersistentCall(menu, nameof(OnSoundChanged));
+        var soundLabel = ScreenParts.Label(soundRow.Transform, "Sound", 44f, ScreenParts.Ink, TextAlignment.Left);
+        soundLabel.RectTransform.SizeDelta = new Vec2(-120f, 0f);
+        soundLabel.RectTransform.AnchoredPosition = new Vec2(60f, 0f);
+
+        menu.privacyButton = WideButton(panel.Transform, "Privacy", "Privacy settings", 200f, ScreenParts.Accent, Color.White);
+        menu.privacyButton.OnClick.AddPersistentCall(menu, nameof(OpenPrivacySettings));
+        menu.closeButton = WideButton(panel.Transform, "Close", "Close", 50f, new Color(0.88f, 0.89f, 0.91f, 1f), ScreenParts.Ink);
+        menu.closeButton.OnClick.AddPersistentCall(menu, nameof(Close));
+        panel.GameObject.SetActive(false);
+        menu.ApplyStoredSound();
+        return menu;
+    }
+
+    public void Open()
+    {
+        ApplyStoredSound();
+        SetPanel(true);
+    }
+
+    public void Close() => SetPanel(false);
+
+    public void ToggleOpen()
+    {
+        if (IsOpen)
+        {
+            Close();
+        }
+        else
+        {
+            Open();
+        }
+    }
+
+    /// Closes the menu and opens the consent screens on their options page.
+    public void OpenPrivacySettings()
+    {
+        Close();
+        GDPRMan.RequestGDPRFlow();
+    }
+
+    /// A copy of a built menu applies the stored choice as it wakes; a menu being built, once
+    /// its parts are in place.
+    protected override void Awake() => ApplyStoredSound();
+
+    private void ApplyStoredSound()
+    {
+        if (soundToggle != null)
+        {
+            soundToggle.SetIsOnWithoutNotify(SoundOn);
+        }
+        ApplySound(SoundOn);
+    }
+
+    private void OnSoundChanged(bool on)
+    {
+        Preferences.SetInt(SoundKey, on ? 1 : 0);
+        ApplySound(on);
+    }
+
+    private void ApplySound(bool on) => World.GetSystem<AudioSystem>().Muted = !on;
+
+    private void SetPanel(bool open)
+    {
+        if (panel != null)
+        {
+            panel.SetActive(open);
+        }
+    }
+
+    /// A gear drawn from rectangles: a hub with four teeth and a hole.
+    private static Button Gear(Transform parent)
+    {
+        var button = ScreenParts.Button("Gear", parent, "", new Color(1f, 1f, 1f, 0.01f), Color.White, 1f);
+        button.GetComponent<RectTransform>()!.Place(s_topRight, new Vec2(-30f, -30f), s_gearSize);
+        Shape(button.Transform, "Teeth across", s_gear, new Vec2(110f, 34f));
+        Shape(button.Transform, "Teeth down", s_gear, new Vec2(34f, 110f));
+        Shape(button.Transform, "Hub", s_gear, new Vec2(78f, 78f));
+        Shape(button.Transform, "Hole", Color.White, new Vec2(30f, 30f));
+        return button;
+    }
+
+    private static void Shape(Transform parent, string name, Color color, Vec2 size)
+    {
+        var image = ScreenParts.Image(name, parent, color);
+        image.RaycastTarget = false;
+        image.RectTransform.Place(s_middle, Vec2.Zero, size, s_middle);
+    }
+
+    private static Button WideButton(Transform parent, string name, string label, float y, Color background, Color text)
+    {
+        var button = ScreenParts.Button(name, parent, label, background, text, 40f);
+        button.GetComponent<RectTransform>()!.Place(new Vec2(0.5f, 0f), new Vec2(0f, y), s_wideButton, new Vec2(0.5f, 0f));
+        return button;
+    }
+}

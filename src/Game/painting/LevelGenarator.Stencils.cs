@@ -1,0 +1,108 @@
+using Com.Kelbrin.Utility;
+using Engine;
+
+namespace Olvex;
+
+public partial class LevelGenarator
+{
+    /// Height an activated stencil drops from, and the cutscene's shorter drop.
+    public const float ActivationHeight = 30f;
+    public const float MoveInHeight = 10f;
+    public const float LiftHeight = 20f;
+    public const float StencilMoveSeconds = 0.5f;
+
+    /// Activates stencil `index`; re-activating the active stencil does nothing. When another
+    /// stencil was active, its finished work is frozen first: the precise view is refreshed
+    /// and snapshot, and the snapshot becomes the output's starting and painted texture and
+    /// the painting material's base map (the brush copies it before painting, so it stays the
+    /// next stencil's untouched baseline). The new stencil drops in from height 30 in 0.5 s;
+    /// when it lands, the stencil-change event is raised with the stencil active then.
+    public void ActiveNewStencil(int index)
+    {
+        StencilData next = stencils[index];
+        if (activeStencil != null && ReferenceEquals(activeStencil, next))
+        {
+            return;
+        }
+        if (activeStencil != null)
+        {
+            FreezeFinishedStencil(activeStencil);
+        }
+
+        activeStencil = next;
+        if (next.stencilMesh != null)
+        {
+            Transform stencil = next.stencilMesh.Transform;
+            Vec3 place = stencil.LocalPosition;
+            stencil.LocalPosition = new Vec3(place.x, ActivationHeight, place.z);
+            next.stencilMesh.SetActive(true);
+            stencil.TweenLocalPosition(place, StencilMoveSeconds)
+                .SetEase(Ease.InSine)
+                .OnComplete(() => GameManager.RaiseNewStencilChange(activeStencil!));
+        }
+        if (sprayCan != null)
+        {
+            sprayCan.SetColor(next.paintingColor);
+        }
+    }
+
+    public override void OnNewStencilChange(StencilData stencilData)
+    {
+        base.OnNewStencilChange(stencilData);
+        newStencilTouched = false;
+        if (outputMeshMaterial != null)
+        {
+            outputMeshMaterial.SetTexture(PaintingMaterials.Mask, stencilData.mask);
+        }
+    }
+
+    public override void OnNewStencilTouch(StencilData stencilData)
+    {
+        base.OnNewStencilTouch(stencilData);
+        newStencilTouched = true;
+    }
+
+    /// Shows the active stencil and drops it into place from height 10 in 0.5 s.
+    public void MoveActiveStencil()
+    {
+        if (activeStencil == null || activeStencil.stencilMesh == null)
+        {
+            return;
+        }
+        Transform stencil = activeStencil.stencilMesh.Transform;
+        Vec3 place = stencil.LocalPosition;
+        stencil.LocalPosition = new Vec3(place.x, MoveInHeight, place.z);
+        activeStencil.stencilMesh.SetActive(true);
+        stencil.TweenLocalPosition(place, StencilMoveSeconds);
+    }
+
+    /// Lifts the active stencil to world height 20 in 0.5 s; it stays shown until the next
+    /// activation hides it.
+    public void RemoveActiveStencil()
+    {
+        if (activeStencil == null || activeStencil.stencilMesh == null)
+        {
+            return;
+        }
+        activeStencil.stencilMesh.Transform.TweenPositionY(LiftHeight, StencilMoveSeconds);
+    }
+
+    /// The precise view is drawn here, just before its target is read, because the snapshot is
+    /// the only reader of its pixels.
+    private void FreezeFinishedStencil(StencilData finished)
+    {
+        if (presiceTexture == null || presiceRenderer == null || presiceRenderer.SharedMaterial == null
+            || !PreciseView.Draw(presiceRenderer.SharedMaterial, presiceTexture))
+        {
+            Log.Error($"{GameObject.Name}: the finished stencil cannot be frozen; the precise view needs its renderer with the output material and its render target.");
+        }
+        else
+        {
+            Texture2D snapshot = presiceTexture.TextureFromRenderTarget();
+            outputMeshMaterial!.SetTexture(PaintingMaterials.ObjectTexture, snapshot);
+            outputMeshMaterial.SetTexture(PaintingMaterials.PaintedTexture, snapshot);
+            paintingMeshRenderer!.Material!.SetTexture(Material.BaseMapProperty, snapshot);
+        }
+        SetStencilActive(finished, false);
+    }
+}

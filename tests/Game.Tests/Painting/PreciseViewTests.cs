@@ -1,0 +1,83 @@
+using Engine;
+using Olvex;
+
+namespace Game.Tests;
+
+public class PreciseViewTests
+{
+    private static Material OutputMaterial(Texture? objectTexture, Texture? painted, Texture? mask, float alpha)
+    {
+        var material = new Material(ShaderNames.OutputMask);
+        material.SetTexture(PaintingMaterials.ObjectTexture, objectTexture);
+        material.SetTexture(PaintingMaterials.PaintedTexture, painted);
+        material.SetTexture(PaintingMaterials.Mask, mask);
+        material.SetFloat(PaintingMaterials.Alpha, alpha);
+        return material;
+    }
+
+    [Theory]
+    [InlineData(1f)]
+    [InlineData(0.6f)]
+    [InlineData(1.7f)]
+    [InlineData(-0.2f)]
+    public void ItDrawsTheOutputShadersFormulaPixelForPixel(float alpha)
+    {
+        using var host = new Host();
+        Texture2D objectTexture = PaintFixture.Noise(45, 45, 1), painted = PaintFixture.Noise(45, 45, 2), mask = PaintFixture.Noise(45, 45, 3);
+        var target = new RenderTexture(45, 45);
+        var expected = new RenderTexture(45, 45);
+
+        Assert.True(PreciseView.Draw(OutputMaterial(objectTexture, painted, mask, alpha), target));
+        LiteralPreciseView.Draw(objectTexture, painted, mask, alpha, expected);
+
+        Assert.Equal(PaintFixture.BytesOf(expected), PaintFixture.BytesOf(target));
+    }
+
+    [Fact]
+    public void TheMaskAlphaChoosesBetweenPaintAndObject()
+    {
+        using var host = new Host();
+        var mask = new Texture2D(2, 1);
+        mask.Pixels32[0] = new Color32(0, 0, 0, 255);
+        mask.Pixels32[1] = new Color32(255, 255, 255, 0);
+        var target = new RenderTexture(2, 1);
+
+        PreciseView.Draw(OutputMaterial(Texture2D.Filled(2, 1, Color.Blue), Texture2D.Filled(2, 1, Color.Red), mask, 1f), target);
+
+        Assert.Equal(new Color32(255, 0, 0, 255), target.Pixels32[0]);
+        Assert.Equal(new Color32(0, 0, 255, 255), target.Pixels32[1]);
+    }
+
+    [Fact]
+    public void TexturesOfAnotherSizeAreSampledAtTheNearestPixelAndNoMaskShowsTheObject()
+    {
+        using var host = new Host();
+        var small = new Texture2D(2, 2);
+        small.Pixels32[0] = new Color32(10, 0, 0, 255);
+        small.Pixels32[1] = new Color32(20, 0, 0, 255);
+        small.Pixels32[2] = new Color32(30, 0, 0, 255);
+        small.Pixels32[3] = new Color32(40, 0, 0, 255);
+        var target = new RenderTexture(4, 4);
+
+        PreciseView.Draw(OutputMaterial(small, Texture2D.Filled(8, 8, Color.Green), null, 1f), target);
+
+        Assert.Equal(10, target.Pixels32[0].r);
+        Assert.Equal(10, target.Pixels32[1].r);
+        Assert.Equal(20, target.Pixels32[2].r);
+        Assert.Equal(30, target.Pixels32[8].r);
+        Assert.Equal(40, target.Pixels32[15].r);
+    }
+
+    [Fact]
+    public void AMissingTextureIsReportedAndLeavesTheTargetAlone()
+    {
+        using var host = new Host();
+        var target = new RenderTexture(4, 4);
+        target.Pixels32.Fill(new Color32(1, 2, 3, 4));
+
+        Assert.False(PreciseView.Draw(OutputMaterial(null, Texture2D.Filled(4, 4, Color.Red), null, 1f), target));
+
+        Assert.Equal(new Color32(1, 2, 3, 4), target.Pixels32[5]);
+        Assert.Contains(host.Log.Entries, e => e.Severity == LogSeverity.Error && e.Text.Contains("ObjectTexture"));
+    }
+}
