@@ -24,7 +24,8 @@ public abstract class LevelRoutine : Behaviour
     /// about `maxTime` seconds of game time. Each pass, one per end of frame, interpolates from
     /// the rotation already reached by the share of time elapsed before it, so the turn starts
     /// with no change, eases out, and ends close to but not exactly on the target; nothing
-    /// snaps it afterwards. The routine ends one end-of-frame wait after its last pass.
+    /// snaps it afterwards. After the last pass's own wait it waits for the end of a frame once
+    /// more, then ends.
     protected static IEnumerator SmoothRotation(float maxTime, GameObject lookTarget, GameObject rotator)
     {
         float elapsed = 0f;
@@ -36,6 +37,14 @@ public abstract class LevelRoutine : Behaviour
             yield return WaitForEndOfFrame.Instance;
         }
         yield return WaitForEndOfFrame.Instance;
+    }
+
+    /// The closing step of every opening: the active stencil drops into place and the player
+    /// may paint and pick swatches from now on.
+    protected static void HandOverToPainting(LevelGenarator levelGenarator)
+    {
+        levelGenarator.MoveActiveStencil();
+        levelGenarator.InputEnabled(true);
     }
 
     /// Shows `shown` by giving it priority 1 and every other shot of the level priority 0.
