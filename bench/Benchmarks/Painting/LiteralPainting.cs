@@ -3,8 +3,7 @@ using Engine;
 namespace Benchmarks.Painting;
 
 // The painting algorithms written out literally, as the reference that the fast product code
-// must match byte for byte. A copy of this file, differing only in its namespace, sits in
-// tests/Game.Tests/Painting; change both together.
+// must match byte for byte. The game tests compile this same file (linked from their project).
 
 /// The brush as written: a fresh copy of the base map on every call, a full W × W loop over
 /// a float buffer of every pixel, and the whole buffer written back.

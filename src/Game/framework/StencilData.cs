@@ -1,4 +1,5 @@
 using Engine;
+using Olvex;
 
 namespace Com.Kelbrin.Utility;
 
@@ -14,6 +15,9 @@ public sealed class StencilData
 
     /// The colour the stencil is meant to be painted in.
     public Color paintingColor;
+
+    /// The controller that owns the stencil, filled in when the level initialises.
+    public LevelGenarator? levelGenarator;
 
     /// Position in the owning controller's list, filled in when the level initialises.
     public int index;

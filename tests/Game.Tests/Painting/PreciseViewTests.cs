@@ -1,3 +1,4 @@
+using Benchmarks.Painting;
 using Engine;
 using Olvex;
 
