@@ -49,8 +49,8 @@ public sealed class LevelManager : ZanBehaviour
         levelDescription.Content = description;
     }
 
-    /// Registers the controller's stencils (each learns its index), starts the controller's
-    /// set-up on this manager and activates the controller's object.
+    /// Registers the controller's stencils (each learns its controller and index), starts the
+    /// controller's set-up on this manager and activates the controller's object.
     public override void OnGameInitializing()
     {
         base.OnGameInitializing();
@@ -65,6 +65,7 @@ public sealed class LevelManager : ZanBehaviour
         for (int i = 0; i < stencils.Length; i++)
         {
             stencilDatas.Add(stencils[i]);
+            stencils[i].levelGenarator = controller;
             stencils[i].index = i;
         }
         StartCoroutine(controller.Initialize());

@@ -7,7 +7,7 @@ namespace Game.Tests;
 public sealed class LevelManagerTests
 {
     [Fact]
-    public void Initialisation_registers_every_stencil_with_its_index_and_activates_the_controller()
+    public void Initialisation_registers_every_stencil_with_its_controller_and_index_and_activates_the_controller()
     {
         using var level = new LevelFlowFixture(stencilCount: 3);
         level.Open();
@@ -15,6 +15,7 @@ public sealed class LevelManagerTests
         Assert.Equal(level.Stencils, level.Flow.stencilDatas);
         for (int i = 0; i < 3; i++)
         {
+            Assert.Same(level.Controller, level.Stencils[i].levelGenarator);
             Assert.Equal(i, level.Stencils[i].index);
         }
         Assert.True(level.Controller.GameObject.ActiveSelf);
