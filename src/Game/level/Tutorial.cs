@@ -1,0 +1,110 @@
+using System.Collections;
+using Engine;
+
+namespace Olvex;
+
+/// The first level's tutorial: one instruction line and a pointing hand that react to the
+/// swatches, the layer (stencil) buttons and the check button. It starts when the level's
+/// opening enables painting and, once the check button has been pressed, never starts again
+/// (stored under "tutorial"; only values above 1 mean done). Its handlers run beside the
+/// buttons' own actions and stay attached for the rest of the level.
+public sealed class Tutorial : Behaviour
+{
+    public const string StoreKey = "tutorial";
+    public const int DoneValue = 2;
+    public const float StepDelaySeconds = 5f;
+    public const float HandFadeSeconds = 0.25f;
+
+    // Set in the level scene.
+    public Text tutorialtext = null!;
+
+    /// States "default", "paint", "check" and "tutorial1".
+    public Animator handAnimator = null!;
+    public Button colorpallet1 = null!;
+    public Button colorpallet2 = null!;
+    public Button colorpallet3 = null!;
+    public Button checkButton = null!;
+    public GameObject highlightT1 = null!;
+    public StencilSelectionUI stencilSelectionUI = null!;
+
+    /// The panel's stencil buttons, taken when the tutorial starts.
+    public List<Button> layerButtons = [];
+    public string t1 = "Match backGround color";
+    public string t2 = "Paint";
+    public string t3 = "Select Next layer";
+    public string t4 = "Check The Result";
+
+    /// Layer-button presses so far.
+    public int segmentPressed;
+
+    private readonly WaitForSeconds _stepDelay = new(StepDelaySeconds);
+
+    protected override void Start() => highlightT1.SetActive(false);
+
+    /// Starts the tutorial unless it was finished before.
+    public void Init()
+    {
+        if (Preferences.GetInt(StoreKey) > 1)
+        {
+            return;
+        }
+        layerButtons = stencilSelectionUI.GetlayerButtons();
+        colorpallet1.OnClick.AddListener(ColorPalletPressed);
+        colorpallet2.OnClick.AddListener(ColorPalletPressed);
+        colorpallet3.OnClick.AddListener(ColorPalletPressed);
+        checkButton.OnClick.AddListener(TutorialEnd);
+        foreach (Button layerButton in layerButtons)
+        {
+            layerButton.OnClick.AddListener(SegmentChanged);
+        }
+        tutorialtext.Content = t1;
+        Hand("default");
+        highlightT1.SetActive(true);
+    }
+
+    /// Every press schedules its own delayed prompt, chosen by the layer presses made so far.
+    private void ColorPalletPressed()
+    {
+        highlightT1.SetActive(false);
+        tutorialtext.Content = t2;
+        Hand("paint");
+        Action step = segmentPressed < 2 ? AfterPaint : LastSegment;
+        StartCoroutine(AfterDelay(step));
+    }
+
+    private void AfterPaint()
+    {
+        tutorialtext.Content = t3;
+        Hand("check");
+    }
+
+    private void SegmentChanged()
+    {
+        tutorialtext.Content = t1;
+        Hand("tutorial1");
+        segmentPressed++;
+    }
+
+    private void LastSegment()
+    {
+        tutorialtext.Content = t4;
+        Hand("check");
+    }
+
+    /// Done for good: later levels and restarts skip the tutorial; this level's text stays.
+    private void TutorialEnd()
+    {
+        Preferences.SetInt(StoreKey, DoneValue);
+        Hand("default");
+    }
+
+    /// Delayed steps are routines of the tutorial itself, so they end with its scene instead
+    /// of firing into a level that has been left.
+    private IEnumerator AfterDelay(Action step)
+    {
+        yield return _stepDelay;
+        step();
+    }
+
+    private void Hand(string state) => handAnimator.CrossFadeInFixedTime(state, HandFadeSeconds);
+}
