@@ -1,4 +1,5 @@
 using System.Globalization;
+using Game.Autoplay;
 
 namespace App;
 
@@ -36,6 +37,15 @@ public sealed class AppOptions
     /// The build index of the level scene to start in, instead of the boot scene.
     public int? Level { get; private set; }
 
+    /// Whether the bot plays, and how; null when a person (or a script) does.
+    public AutoplayMode? Autoplay { get; private set; }
+
+    /// Where to write the run's JSON summary at exit.
+    public string? Report { get; private set; }
+
+    /// Stop a few seconds after this many levels have ended.
+    public int? Levels { get; private set; }
+
     public bool Overlay { get; private set; }
 
     /// Only check this screenshot for being one flat colour, then exit.
@@ -55,6 +65,11 @@ public sealed class AppOptions
           --script FILE          play timed input from FILE instead of the mouse and keyboard
           --demo                 show the demo scene
           --level N              start in level scene N (1 to 5), without the boot scene's wait
+          --autoplay[=win|lose]  a bot plays through the pointer: the right colours (win, the
+                                 default) or wrong ones (lose); headless, it plays the five levels
+                                 unless --frames, --seconds or --levels says otherwise
+          --levels N             stop a few seconds after N levels have ended
+          --report FILE          write a JSON summary of the run to FILE at exit
           --overlay              start with the debug overlay shown (F3 toggles it)
           --data-dir DIR         keep the store, log, settings and window placement in DIR
           --seed N               seed of the random numbers (default 0)
@@ -105,6 +120,18 @@ public sealed class AppOptions
                 case "--level":
                     options.Level = PositiveInt(arg, Value());
                     break;
+                case "--autoplay" or "--autoplay=win":
+                    options.Autoplay = AutoplayMode.Win;
+                    break;
+                case "--autoplay=lose":
+                    options.Autoplay = AutoplayMode.Lose;
+                    break;
+                case "--levels":
+                    options.Levels = PositiveInt(arg, Value());
+                    break;
+                case "--report":
+                    options.Report = NonEmpty(arg, Value());
+                    break;
                 case "--overlay":
                     options.Overlay = true;
                     break;
@@ -114,9 +141,15 @@ public sealed class AppOptions
                 case "--help" or "-h":
                     options.Help = true;
                     break;
+                case var other when other.StartsWith("--autoplay=", StringComparison.Ordinal):
+                    throw new ArgumentException($"--autoplay takes win or lose, not '{other["--autoplay=".Length..]}'");
                 default:
                     throw new ArgumentException($"unknown option {arg} (see --help)");
             }
+        }
+        if (options.Autoplay is not null && options.Script is not null)
+        {
+            throw new ArgumentException("--autoplay and --script both drive the input; give one of them");
         }
         return options;
     }

@@ -1,5 +1,6 @@
 using Engine;
 using Engine.RaylibBackend;
+using Game.Autoplay;
 
 namespace App;
 
@@ -10,6 +11,16 @@ namespace App;
 public static class AppRunner
 {
     public const int UsageExitCode = 2;
+
+    /// The run went through but its report could not be written.
+    public const int ReportFailedExitCode = 1;
+
+    /// Levels an autoplay run without other limits plays: one round of the level scenes.
+    public const int AutoplayRoundLevels = 5;
+
+    /// A headless run that stops by levels gives up after this long per level, in case the
+    /// game never gets there.
+    public const double SecondsPerLevelCap = 240;
 
     public const int HeadlessScreenWidth = 1080;
     public const int HeadlessScreenHeight = 1920;
@@ -79,18 +90,20 @@ public static class AppRunner
             }
         }
 
+        var bot = options.Autoplay is { } mode ? new AutoplayBot(mode) : null;
         using var host = new Host(new HostOptions
         {
             Seed = options.Seed,
             PrefsFile = paths.PrefsFile,
             LogFile = paths.LogFile,
             LogToConsole = true,
-            Input = script is not null ? script : options.Headless ? null : new WindowInput(),
+            Input = (IInputSource?)script ?? (IInputSource?)bot ?? (options.Headless ? null : new WindowInput()),
             // The window keeps the screen at its render size; headless runs use a phone's.
             ScreenWidth = options.WindowWidth ?? (options.Headless ? HeadlessScreenWidth : WindowPlacement.DefaultWidth),
             ScreenHeight = options.WindowHeight ?? (options.Headless ? HeadlessScreenHeight : WindowPlacement.DefaultHeight),
         });
         AppContent.For(options)(host.World, paths);
+        var session = RunSession.Install(host.World, LevelsToPlay(options));
         var firstScene = options.Level ?? 0;
         if (firstScene >= host.World.BuildScenes.Count)
         {
@@ -98,13 +111,22 @@ public static class AppRunner
             return UsageExitCode;
         }
         host.Start(firstScene);
+        int exit;
         if (options.Headless)
         {
             RunHeadless(host, options);
-            return 0;
+            exit = 0;
+        }
+        else
+        {
+            exit = RunWindow(host, options, paths);
         }
 
-        return WindowRunner.Run(host, new WindowOptions
+        return WriteReport(options, session, host.World, error) ? exit : ReportFailedExitCode;
+    }
+
+    private static int RunWindow(Host host, AppOptions options, DataPaths paths) =>
+        WindowRunner.Run(host, new WindowOptions
         {
             Width = options.WindowWidth,
             Height = options.WindowHeight,
@@ -114,13 +136,36 @@ public static class AppRunner
             ScreenshotPath = options.Screenshot,
             ShowOverlay = options.Overlay,
         });
+
+    /// The autoplay plays one round of the five levels when nothing else limits the run.
+    internal static int LevelsToPlay(AppOptions options) =>
+        options.Levels ?? (options.Autoplay is not null && options.Frames is null && options.Seconds is null ? AutoplayRoundLevels : 0);
+
+    private static bool WriteReport(AppOptions options, RunSession session, World world, TextWriter error)
+    {
+        if (options.Report is not { } path)
+        {
+            return true;
+        }
+        try
+        {
+            session.Report(world).Write(path);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            error.WriteLine($"{Name}: cannot write the report {path}: {e.Message}");
+            return false;
+        }
     }
 
     /// Fixed steps as fast as possible until the frame or simulated-time limit, or the game quits.
     internal static void RunHeadless(Host host, AppOptions options)
     {
         var step = host.Options.FrameStep;
-        var frames = options.Frames ?? (options.Seconds is { } seconds ? (int)Math.Ceiling(seconds / step - 1e-9) : AppOptions.DefaultHeadlessFrames);
+        var levels = LevelsToPlay(options);
+        var frames = options.Frames ?? (options.Seconds is { } seconds ? (int)Math.Ceiling(seconds / step - 1e-9)
+            : levels > 0 ? (int)Math.Ceiling(levels * SecondsPerLevelCap / step) : AppOptions.DefaultHeadlessFrames);
         for (var i = 0; i < frames && !host.World.QuitRequested; i++)
         {
             host.Step();

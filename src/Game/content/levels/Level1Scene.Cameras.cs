@@ -6,8 +6,8 @@ public static partial class Level1Scene
 {
     /// The camera holder turns about this point; the shots hang from it.
     private static readonly Vec3 s_holderPivot = new(0f, 0.9f, -0.45f);
-    private static readonly Vec3 s_paintShot = new(0f, 0.95f, -3.45f);
-    private static readonly Vec3 s_paintShotLook = new(0f, 0.7f, -0.45f);
+    private static readonly Vec3 s_paintShot = new(0f, 0.95f, -3.75f);
+    private static readonly Vec3 s_paintShotLook = new(0f, 0.71f, -0.45f);
     private static readonly Vec3 s_wideShot = new(2.6f, 1.7f, -4.6f);
     private static readonly Vec3 s_wideShotLook = new(-1.2f, 0.9f, -0.7f);
     private const float PaintFieldOfView = 60f;

@@ -1,4 +1,5 @@
 using Engine;
+using Olvex;
 
 namespace Game.Content;
 
@@ -10,7 +11,8 @@ public static partial class Level1Scene
     private static readonly Vec3 s_carryOffset = new(-0.2f, 0.05f, 0f);
     private static readonly Vec3 s_carryRotation = new(95f, 0f, 0f);
 
-    private sealed record ThiefParts(CharacterRig Rig, NavAgent Agent, Transform Target1, Transform Target2, Transform Target3);
+    private sealed record ThiefParts(CharacterRig Rig, CharacterMovement Movement, Animator Bubble, Transform Target1, Transform Target2,
+        Transform Target3);
 
     private static ThiefParts BuildThief()
     {
@@ -23,7 +25,10 @@ public static partial class Level1Scene
         agent.Speed = ThiefSpeed;
         agent.Acceleration = 5f;
         agent.AngularSpeed = 540f;
-        return new ThiefParts(rig, agent,
+        var movement = rig.Root.AddComponent<CharacterMovement>();
+        movement.agent = agent;
+        movement.animator = rig.Animator;
+        return new ThiefParts(rig, movement, ThoughtBubble.Build(rig.Bone(HumanoidBones.Head)),
             SceneParts.Node("ThiefTarget1", null, s_thiefTarget1).Transform,
             SceneParts.Node("ThiefTarget2", null, s_thiefTarget2).Transform,
             SceneParts.Node("ThiefTarget3", null, s_thiefTarget3).Transform);

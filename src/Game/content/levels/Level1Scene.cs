@@ -24,10 +24,11 @@ public static partial class Level1Scene
         ArgumentNullException.ThrowIfNull(design);
         var corridor = BuildCorridor(design.Bands);
         var rig = BuildLockerRig(design.Bands, corridor);
-        BuildThief();
-        BuildCameras();
-        BindPainting(rig, SprayCanBuilder.Build(null, s_sprayCanRest));
+        var thief = BuildThief();
+        var cameras = BuildCameras();
+        var painting = BindPainting(rig, SprayCanBuilder.Build(null, s_sprayCanRest));
         var screen = LevelScreen.Build(design.SuccessMessage, design.FailMessage);
         BuildGameManager(screen);
+        BindFlow(design, rig, painting, thief, cameras, screen);
     }
 }

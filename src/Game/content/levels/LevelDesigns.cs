@@ -12,7 +12,8 @@ public static class LevelDesigns
     public static IReadOnlyList<LevelDesign> All { get; } =
     [
         new("Level 1", "Hide the locker: paint it like the wall!", Bands(
-            wainscot: SceneParts.Rgb(142, 94, 62), stripe: SceneParts.Rgb(38, 150, 150), upper: SceneParts.Rgb(246, 232, 172)), Success, Fail),
+            wainscot: SceneParts.Rgb(142, 94, 62), stripe: SceneParts.Rgb(38, 150, 150), upper: SceneParts.Rgb(246, 232, 172)), Success, Fail,
+            HasTutorial: true),
         new("Level 2", "A new corridor. Blend the locker in again.", Bands(
             wainscot: SceneParts.Rgb(70, 96, 140), stripe: SceneParts.Rgb(236, 196, 64), upper: SceneParts.Rgb(222, 232, 240)), Success, Fail),
         new("Level 3", "Greens this time. Match every band.", Bands(

@@ -1,4 +1,5 @@
 using Engine;
+using Olvex;
 
 namespace Game.Content;
 
@@ -13,6 +14,7 @@ public static partial class LevelScreen
     private static readonly Vec2 s_swatchSize = new(200f, 200f);
     private const float SwatchRim = 12f;
     private static readonly Color s_card = SceneParts.Rgb(226, 214, 186);
+    private static readonly Color s_chosenLayer = SceneParts.Rgb(255, 236, 150);
     private static readonly Color s_cardEdge = SceneParts.Rgb(150, 136, 110);
 
     private sealed record StencilPanelParts(Animator Panel, GameObject Row, GameObject Template, IReadOnlyList<Button> Swatches);
@@ -37,18 +39,21 @@ public static partial class LevelScreen
         return new StencilPanelParts(panel, row.GameObject, template, swatches);
     }
 
-    /// One layer button: a card-coloured face, its picture as first child (sliding in from the
-    /// left when its layer is chosen) and the layer number on the right.
+    /// One layer button: a white face, its picture as first child (a little stencil card in the
+    /// layer's colour, sliding in from the left when its layer is chosen) and the layer number
+    /// on the right.
     private static GameObject BuildLayerButton()
     {
         var face = SceneParts.Node("LayerButton", null, Vec3.Zero).AddComponent<RectTransform>();
         face.Place(UiBuilder.Centre, Vec2.Zero, s_layerButtonSize, UiBuilder.Centre);
         var image = face.GameObject.AddComponent<Image>();
         image.Color = s_white;
-        face.GameObject.AddComponent<Button>();
-        var picture = UiBuilder.Box("Picture", face.Transform, UiBuilder.Centre, new Vec2(PictureUnselectedX, 0f), s_pictureSize, s_cardEdge);
-        UiBuilder.Box("Card", picture.Transform, UiBuilder.Centre, Vec2.Zero, s_pictureSize - new Vec2(12f, 12f), s_card);
-        UiBuilder.Label("Number", face.Transform, UiBuilder.Centre, new Vec2(110f, 0f), new Vec2(90f, 110f), "1", 64f, s_ink, bold: true);
+        // A layer button stops taking clicks once its layer has been chosen: show that as selected.
+        face.GameObject.AddComponent<Button>().DisabledColor = s_chosenLayer;
+        var picture = UiBuilder.Box("Picture", face.Transform, UiBuilder.Centre, new Vec2(PictureUnselectedX, 0f), s_pictureSize, s_card);
+        UiBuilder.Box("Slot", picture.Transform, UiBuilder.Centre, Vec2.Zero, new Vec2(s_pictureSize.x - 30f, 26f), s_cardEdge);
+        var number = UiBuilder.Label("Number", face.Transform, UiBuilder.Centre, new Vec2(110f, 0f), new Vec2(90f, 110f), "1", 64f, s_ink, bold: true);
+        face.GameObject.AddComponent<StencilButton>().text = number;
         return face.GameObject;
     }
 

@@ -17,7 +17,7 @@ public static partial class LevelScreen
     public static readonly Vec2 LayerRowCentre = new(0f, 420f);
     public static readonly Vec2 NextButtonCentre = new(380f, 620f);
     /// Where the painted object sits on screen in the painting shot, from the bottom centre.
-    public static readonly Vec2 ObjectCentre = new(0f, 1080f);
+    public static readonly Vec2 ObjectCentre = new(0f, 1060f);
 
     private static readonly Color s_ink = SceneParts.Rgb(38, 40, 52);
     private static readonly Color s_white = new(1f, 1f, 1f);

@@ -77,13 +77,16 @@ internal static class UiBuilder
         return label;
     }
 
-    /// A coloured button with a drop shadow and a centred label.
+    /// A coloured button with a drop shadow and a centred label. The button sits on an element
+    /// holding both the shadow and the face, so hiding the button's object hides its shadow too.
     public static (Button Button, Text Label) Button(string name, Transform parent, Vec2 anchor, Vec2 position, Vec2 size,
         Color color, string caption, float fontSize, Color captionColor)
     {
-        Box(name + " shadow", parent, anchor, position + new Vec2(0f, -10f), size, new Color(0f, 0f, 0f, 0.25f));
-        var face = Box(name, parent, anchor, position, size, color, raycastTarget: true);
-        var button = face.GameObject.AddComponent<Button>();
+        var root = Element(name, parent, anchor, position, size);
+        Box("Shadow", root.Transform, Centre, new Vec2(0f, -10f), size, new Color(0f, 0f, 0f, 0.25f));
+        var face = Box("Face", root.Transform, Centre, Vec2.Zero, size, color, raycastTarget: true);
+        var button = root.GameObject.AddComponent<Button>();
+        button.TargetGraphic = face;
         var label = FillLabel("Label", face.Transform, caption, fontSize, captionColor, bold: true);
         return (button, label);
     }
