@@ -17,7 +17,7 @@ public sealed partial class AutoplayBot : IInputSource
     /// Seconds it waits after a stencil has dropped into place, as a person takes a look.
     public const float StencilLookSeconds = 0.6f;
     /// How fast a stroke crosses the painted texture, in texture widths per second.
-    public const float StrokeSpeed = 0.8f;
+    public const float StrokeSpeed = 0.7f;
 
     private readonly PointerGestures _gestures = new();
     private Scene? _scene;

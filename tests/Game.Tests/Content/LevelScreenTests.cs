@@ -16,7 +16,7 @@ public sealed class LevelScreenTests
     /// Presses and releases the pointer over the centre of the button, one frame each.
     private static void Click(Host host, Button button)
     {
-        var centre = button.GetComponent<Image>()!.ScreenRect.Center;
+        var centre = button.TargetGraphic!.ScreenRect.Center;
         host.Script.PointerDown(centre.x, centre.y);
         host.Step();
         host.Script.PointerUp();
@@ -110,7 +110,7 @@ public sealed class LevelScreenTests
             TutorialHand.Check => LevelScreen.NextButtonCentre,
             _ => LevelScreen.LayerRowCentre,
         };
-        Assert.Equal(1f, group.Alpha);
+        Assert.InRange(group.Alpha, 0.7f, 1f);
         Assert.InRange(hand.AnchoredPosition.x, target.x - 170f, target.x + 170f);
         Assert.InRange(hand.AnchoredPosition.y - target.y, 80f, 160f);
     }

@@ -20,14 +20,14 @@ public static partial class CharacterBuilder
     }
 
     private static void AddPelvis(Transform hips, BodyMaterials materials) =>
-        SceneParts.Solid("Pelvis", hips, MeshBuilder.Cube(), materials.Bottom, new Vec3(0f, 0.02f, 0f), new Vec3(0.36f, 0.18f, 0.22f));
+        SceneParts.Solid("Pelvis", hips, MeshBuilder.Cube(), materials.Bottom, new Vec3(0f, 0.02f, 0f), new Vec3(0.34f, 0.17f, 0.2f));
 
     private static void AddTorso(Transform spine, BodyMaterials materials)
     {
         SceneParts.Solid("Chest", spine, MeshBuilder.Capsule(0.2f, 0.56f), materials.Top, new Vec3(0f, 0.26f, 0f), new Vec3(1.05f, 1f, 0.62f));
         // The hood folded down behind the neck, and the front pocket of the hoodie.
         SceneParts.Solid("Hood", spine, MeshBuilder.Sphere(0.15f), materials.Top, new Vec3(0f, 0.5f, -0.1f), new Vec3(1.3f, 0.6f, 0.8f));
-        SceneParts.Solid("Pocket", spine, MeshBuilder.Cube(), ShadeOf(materials.Top, 0.8f), new Vec3(0f, 0.12f, 0.115f), new Vec3(0.24f, 0.1f, 0.02f));
+        SceneParts.Solid("Pocket", spine, MeshBuilder.Cube(), ShadeOf(materials.Top, 0.8f), new Vec3(0f, 0.13f, 0.118f), new Vec3(0.22f, 0.09f, 0.012f));
     }
 
     private static void AddHead(Transform head, CharacterLook look, BodyMaterials materials)

@@ -12,7 +12,7 @@ public static partial class Level1Scene
     public const float SprayedShareToPass = 0.5f;
 
     private const float BrushRadius = 100f;
-    private const float PaintSpeed = 10f;
+    private const float PaintSpeed = 14f;
     private const float CanDistance = 0.45f;
     private const float CanMoveSpeed = 10f;
     private const float CanTurnSpeed = 10f;

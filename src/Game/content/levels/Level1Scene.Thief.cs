@@ -5,11 +5,11 @@ namespace Game.Content;
 
 public static partial class Level1Scene
 {
-    private const float ThiefSpeed = 1.5f;
-    /// How the locker sits in the thief's hands once taken: raised over his head, lying on
-    /// its side.
-    private static readonly Vec3 s_carryOffset = new(-0.2f, 0.05f, 0f);
-    private static readonly Vec3 s_carryRotation = new(95f, 0f, 0f);
+    private const float ThiefSpeed = 1.25f;
+    /// How the locker sits in the thief's raised hands once taken: lying face down over his
+    /// head, front to back (set for the cheerful walk's arm pose).
+    private static readonly Vec3 s_carryOffset = new(-0.2f, -0.45f, 0.38f);
+    private static readonly Vec3 s_carryRotation = new(5f, 0f, 0f);
 
     private sealed record ThiefParts(CharacterRig Rig, CharacterMovement Movement, Animator Bubble, Transform Target1, Transform Target2,
         Transform Target3);

@@ -18,6 +18,8 @@ public static class TutorialHand
     private const float TapPeriod = 0.8f;
     private const float PaintSweep = 160f;
     private const float PaintPeriod = 1.6f;
+    /// See-through while it sweeps over the object, so the paint under it stays in view.
+    private const float PaintAlpha = 0.75f;
     /// From the hand's centre down to its fingertip.
     private const float TipOffset = 95f;
     private static readonly Color s_skin = SceneParts.Rgb(255, 226, 200);
@@ -86,7 +88,7 @@ public static class TutorialHand
         return new AnimationClip(name, PaintPeriod, loop: true)
             .Animate("", AnimationProperty.AnchoredPositionX, Loop(at.x - PaintSweep, at.x + PaintSweep, PaintPeriod))
             .Animate("", AnimationProperty.AnchoredPositionY, Loop(at.y, at.y - TapHeight, PaintPeriod * 0.5f))
-            .Animate("", AnimationProperty.Alpha, new Curve(new Keyframe(0f, 1f)));
+            .Animate("", AnimationProperty.Alpha, new Curve(new Keyframe(0f, PaintAlpha)));
     }
 
     /// From `from` to `to` and back over each `period`, repeating.
