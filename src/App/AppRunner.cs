@@ -8,19 +8,9 @@ namespace App;
 /// chosen content and runs it in the window or headless. Every failure the player can cause
 /// (a bad option, an unreadable script, no display, an unusable data folder) is one line on
 /// standard error and exit code 2.
-public static class AppRunner
+public static partial class AppRunner
 {
     public const int UsageExitCode = 2;
-
-    /// The run went through but its report could not be written.
-    public const int ReportFailedExitCode = 1;
-
-    /// Levels an autoplay run without other limits plays: one round of the level scenes.
-    public const int AutoplayRoundLevels = 5;
-
-    /// A headless run that stops by levels gives up after this long per level, in case the
-    /// game never gets there.
-    public const double SecondsPerLevelCap = 240;
 
     public const int HeadlessScreenWidth = 1080;
     public const int HeadlessScreenHeight = 1920;
@@ -136,28 +126,6 @@ public static class AppRunner
             ScreenshotPath = options.Screenshot,
             ShowOverlay = options.Overlay,
         });
-
-    /// The autoplay plays one round of the five levels when nothing else limits the run.
-    internal static int LevelsToPlay(AppOptions options) =>
-        options.Levels ?? (options.Autoplay is not null && options.Frames is null && options.Seconds is null ? AutoplayRoundLevels : 0);
-
-    private static bool WriteReport(AppOptions options, RunSession session, World world, TextWriter error)
-    {
-        if (options.Report is not { } path)
-        {
-            return true;
-        }
-        try
-        {
-            session.Report(world).Write(path);
-            return true;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
-        {
-            error.WriteLine($"{Name}: cannot write the report {path}: {e.Message}");
-            return false;
-        }
-    }
 
     /// Fixed steps as fast as possible until the frame or simulated-time limit, or the game quits.
     internal static void RunHeadless(Host host, AppOptions options)

@@ -13,7 +13,7 @@ public sealed partial class AutoplayBot
         var manager = EngineObject.FindObjectOfType<GameManager>();
         if (manager == null)
         {
-            Wait("waiting for a level");
+            Wait();
             return;
         }
         switch (manager.gameState)
@@ -25,7 +25,7 @@ public sealed partial class AutoplayBot
                 PlanPainting(now);
                 break;
             default:
-                Wait("waiting for play to start");
+                Wait();
                 break;
         }
     }
@@ -36,13 +36,13 @@ public sealed partial class AutoplayBot
         var button = screen == null ? null : screen.GetComponentsInChildren<Button>().Find(b => b.IsInteractableInHierarchy);
         if (button == null)
         {
-            Wait("waiting for the result screen");
+            Wait();
             return;
         }
         _progress.ResultSince ??= now;
         if (now - _progress.ResultSince < ResultLookSeconds)
         {
-            Wait("watching the outcome");
+            Wait();
             return;
         }
         Act("pressing on");
@@ -56,7 +56,7 @@ public sealed partial class AutoplayBot
         var stencil = painting?.activeStencil;
         if (painting == null || stencil == null || !painting.inputEnabled || !IsInPlace(painting, stencil))
         {
-            Wait("waiting for the stencil");
+            Wait();
             return;
         }
         var index = stencil.index;
@@ -67,7 +67,7 @@ public sealed partial class AutoplayBot
         }
         if (now - _progress.ReadySince < StencilLookSeconds)
         {
-            Wait("looking at the stencil");
+            Wait();
         }
         else if (_progress.Picked < index || painting.currentColor != _progress.PickedColour)
         {
@@ -83,7 +83,7 @@ public sealed partial class AutoplayBot
         }
         else
         {
-            Wait("waiting for the next stencil");
+            Wait();
         }
     }
 
@@ -100,7 +100,7 @@ public sealed partial class AutoplayBot
         var swatch = swatches.Find(s => s.isMainColor == wanted && s.button.IsInteractableInHierarchy);
         if (swatch == null)
         {
-            Wait("waiting for the swatches");
+            Wait();
             return;
         }
         Act($"picking {(wanted ? "the right" : "a wrong")} swatch for stencil {index + 1}");
@@ -115,7 +115,7 @@ public sealed partial class AutoplayBot
         var surface = painting.paintableMesh == null ? null : painting.paintableMesh.GetComponent<MeshFilter>();
         if (surface == null || stencil.mask == null)
         {
-            Wait("looking for the surface");
+            Wait();
             return;
         }
         Act($"spraying stencil {stencil.index + 1}");
@@ -134,7 +134,7 @@ public sealed partial class AutoplayBot
         var level = EngineObject.FindObjectOfType<LevelManager>();
         if (level == null || !level.nextButton.IsInteractableInHierarchy)
         {
-            Wait("waiting for the next button");
+            Wait();
             return;
         }
         Act($"pressing {level.nextButton.GetComponentInChildren<Text>()?.Content ?? "next"} after stencil {index + 1}");
@@ -153,17 +153,10 @@ public sealed partial class AutoplayBot
     }
 
     /// Every action the bot takes goes to the log, so a run can be followed there.
-    private void Act(string activity)
-    {
-        Activity = activity;
-        Log.Info("autoplay: " + activity);
-    }
+    private static void Act(string activity) => Log.Info("autoplay: " + activity);
 
-    private void Wait(string activity)
-    {
-        Activity = activity;
-        _gestures.Pause(ShortWait);
-    }
+    /// Looks again a moment later.
+    private void Wait() => _gestures.Pause(ShortWait);
 
     private static float Length(List<Vec2> path)
     {

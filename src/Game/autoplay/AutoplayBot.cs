@@ -27,9 +27,6 @@ public sealed partial class AutoplayBot : IInputSource
 
     public AutoplayMode Mode { get; }
 
-    /// What the bot is doing, for the log and tests.
-    public string Activity { get; private set; } = "starting";
-
     public void Poll(RawInput state, Clock clock)
     {
         var now = clock.RealTimeSinceStartup;

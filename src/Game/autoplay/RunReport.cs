@@ -48,6 +48,10 @@ public sealed record RunReport(IReadOnlyList<LevelResult> Levels, int Frames, do
     public void Write(string path)
     {
         var full = Path.GetFullPath(path);
+        if (Path.GetDirectoryName(full) is { } folder && !Directory.Exists(folder))
+        {
+            throw new DirectoryNotFoundException($"the folder {folder} does not exist");
+        }
         var temporary = full + ".tmp";
         File.WriteAllText(temporary, ToJson() + "\n");
         File.Move(temporary, full, overwrite: true);

@@ -47,4 +47,15 @@ public sealed class RunReportTests : IDisposable
         Assert.Equal(report.ToJson() + "\n", File.ReadAllText(path));
         Assert.Equal([path], Directory.GetFiles(_folder.Path));
     }
+
+    [Fact]
+    public void AReportIntoAFolderThatDoesNotExistSaysWhichFolder()
+    {
+        var folder = _folder.File("missing");
+
+        var error = Assert.Throws<DirectoryNotFoundException>(() => new RunReport([], 0, 0, 0, 0).Write(Path.Combine(folder, "report.json")));
+
+        Assert.Contains(folder, error.Message);
+        Assert.False(Directory.Exists(folder));
+    }
 }

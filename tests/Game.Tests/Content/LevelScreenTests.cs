@@ -68,7 +68,7 @@ public sealed class LevelScreenTests
         Assert.NotNull(template.GetComponent<Button>());
         var picture = template.Transform.GetChild(0);
         Assert.NotNull(picture.GetComponent<Image>());
-        Assert.Equal(LevelScreen.PictureUnselectedX, picture.LocalPosition.x);
+        Assert.Equal(Olvex.StencilSelectionUI.PictureUnselectedX, picture.LocalPosition.x);
         Assert.Contains(template.GetComponentsInChildren<Text>(includeInactive: true), t => t.Content == "1");
 
         var copy = EngineObject.Instantiate(template, parts.StencilRow.Transform);

@@ -7,8 +7,6 @@ public static partial class LevelScreen
 {
     public const int SwatchCount = 3;
     public const float SwatchSpacing = 260f;
-    /// The layer button's picture sits this far left when its layer is not selected.
-    public const float PictureUnselectedX = -150f;
     private static readonly Vec2 s_layerButtonSize = new(320f, 130f);
     private static readonly Vec2 s_pictureSize = new(110f, 110f);
     private static readonly Vec2 s_swatchSize = new(200f, 200f);
@@ -50,7 +48,7 @@ public static partial class LevelScreen
         image.Color = s_white;
         // A layer button stops taking clicks once its layer has been chosen: show that as selected.
         face.GameObject.AddComponent<Button>().DisabledColor = s_chosenLayer;
-        var picture = UiBuilder.Box("Picture", face.Transform, UiBuilder.Centre, new Vec2(PictureUnselectedX, 0f), s_pictureSize, s_card);
+        var picture = UiBuilder.Box("Picture", face.Transform, UiBuilder.Centre, new Vec2(StencilSelectionUI.PictureUnselectedX, 0f), s_pictureSize, s_card);
         UiBuilder.Box("Slot", picture.Transform, UiBuilder.Centre, Vec2.Zero, new Vec2(s_pictureSize.x - 30f, 26f), s_cardEdge);
         var number = UiBuilder.Label("Number", face.Transform, UiBuilder.Centre, new Vec2(110f, 0f), new Vec2(90f, 110f), "1", 64f, s_ink, bold: true);
         face.GameObject.AddComponent<StencilButton>().text = number;
