@@ -17,7 +17,7 @@ public static partial class Level1Scene
     private static ThiefParts BuildThief()
     {
         var rig = CharacterBuilder.Build("Thief", CharacterLook.Thief);
-        rig.Root.Transform.Position = s_thiefTarget1;
+        rig.Root.Transform.Position = s_thiefStart;
         rig.Root.Transform.Rotation = Quat.LookRotation(Vec3.Right);
         rig.Grip.LocalPosition += s_carryOffset;
         rig.Grip.LocalEulerAngles = s_carryRotation;
