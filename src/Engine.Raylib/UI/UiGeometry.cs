@@ -31,6 +31,19 @@ public static class UiGeometry
         }
     }
 
+    /// The part of a picture of width × height texels that lands in `shown`, a part of `rect`
+    /// (both window rectangles), for `DrawTexturePro`. Texture rows run bottom-up, so the source
+    /// region starts at the texel row of its lower edge and has a negative height, which makes
+    /// raylib draw it the right way up.
+    public static Rectangle SpriteSource(Rectangle rect, Rectangle shown, int width, int height)
+    {
+        var u0 = rect.Width > 0f ? (shown.X - rect.X) / rect.Width : 0f;
+        var u1 = rect.Width > 0f ? (shown.X + shown.Width - rect.X) / rect.Width : 1f;
+        var top = rect.Height > 0f ? (shown.Y - rect.Y) / rect.Height : 0f;
+        var bottom = rect.Height > 0f ? (shown.Y + shown.Height - rect.Y) / rect.Height : 1f;
+        return new Rectangle(u0 * width, (1f - bottom) * height, (u1 - u0) * width, -(bottom - top) * height);
+    }
+
     /// A radial fill as a triangle fan (into fan, cleared first): the rectangle's centre, then
     /// points on its edge from the start direction clockwise on screen through amount × 360°.
     /// Origin 0 starts at the bottom, 1 the right, 2 the top, 3 the left. Corners inside the

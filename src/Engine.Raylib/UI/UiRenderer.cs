@@ -5,10 +5,11 @@ namespace Engine.RaylibBackend;
 using Raylib_cs;
 
 /// Draws the UI canvases over the 3D picture in the UI system's draw order: images as
-/// rectangles in their draw colour (tint and group alpha applied) with their fill, texts with
+/// rectangles in their draw colour (tint and group alpha applied) with their fill, pictures
+/// stretched over their rectangle and tinted, texts with
 /// Inter at their font size times the canvas scale (and the element's own scale), aligned and
 /// wrapped in their rectangle. Allocates nothing per frame once its lists have grown.
-public sealed class UiRenderer(InterFont font)
+public sealed class UiRenderer(InterFont font, GpuCache<Texture2D, Mesh> gpu)
 {
     private readonly List<TextLine> _lines = [];
     private readonly List<Vector2> _fan = [];
@@ -68,11 +69,20 @@ public sealed class UiRenderer(InterFont font)
         }
 
         var shown = UiGeometry.Bar(rect, image.FillMethod, image.FillOrigin, image.FillAmount);
-        if (shown.Width > 0f && shown.Height > 0f)
+        if (shown.Width <= 0f || shown.Height <= 0f)
+        {
+            return;
+        }
+        if (image.Sprite is { } sprite && !sprite.IsDestroyed)
+        {
+            var texture = gpu.GetTexture(sprite);
+            Raylib.DrawTexturePro(texture, UiGeometry.SpriteSource(rect, shown, sprite.Width, sprite.Height), shown, Vector2.Zero, 0f, color);
+        }
+        else
         {
             Raylib.DrawRectangleRec(shown, color);
-            DrawCalls++;
         }
+        DrawCalls++;
     }
 
     private void DrawText(Text text, ScreenState screen, int height)

@@ -65,7 +65,7 @@ public sealed partial class WindowRunner : IDisposable
         Warn(log, fontProblem);
         _gpu = new GpuCache<Texture2D, Mesh>(new RaylibGpu(), log.Warning);
         _worldRenderer = new WorldRenderer(_shaders, _gpu, log.Warning);
-        _uiRenderer = new UiRenderer(_font);
+        _uiRenderer = new UiRenderer(_font, _gpu);
         _overlay = new DebugOverlay(_font) { Visible = options.ShowOverlay };
         if (!AudioDevice.TryOpen(out var audioProblem))
         {

@@ -26,9 +26,9 @@ public sealed partial class StencilSelectionUI : Behaviour, IStencilPanel
     public LevelGenarator levelGenarator = null!;
     public Text nextButtonText = null!;
 
-    /// The colour each stencil button's picture shows, by stencil index; buttons past the end
-    /// show entry 0.
-    public List<Color> stencilSprites = [];
+    /// The picture each stencil button shows, by stencil index; buttons past the end show
+    /// entry 0.
+    public List<Texture> stencilSprites = [];
 
     /// The swatches in screen order; there must be at least one.
     public List<ColorPalet> colorPalets = [];
@@ -154,7 +154,7 @@ public sealed partial class StencilSelectionUI : Behaviour, IStencilPanel
         Image? picture = button.Transform.GetChild(0).GetComponent<Image>();
         if (picture != null)
         {
-            picture.Color = index < stencilSprites.Count ? stencilSprites[index] : stencilSprites[0];
+            picture.Sprite = index < stencilSprites.Count ? stencilSprites[index] : stencilSprites[0];
         }
     }
 }

@@ -22,6 +22,28 @@ public class UiGeometryTests
         Assert.True(actual.Equals(expected), $"{situation}: got {actual.X},{actual.Y},{actual.Width},{actual.Height}");
     }
 
+    public static TheoryData<string, FillMethod, int, float, Rectangle> SpriteCases() => new()
+    {
+        // A 64 × 32 picture over a 200 × 40 rectangle at (100, 10): texel row 0 is its bottom row.
+        { "whole picture, flipped by a negative height", FillMethod.None, 0, 1f, new Rectangle(0, 0, 64, -32) },
+        { "left half", FillMethod.Horizontal, 0, 0.5f, new Rectangle(0, 0, 32, -32) },
+        { "right quarter", FillMethod.Horizontal, 1, 0.25f, new Rectangle(48, 0, 16, -32) },
+        { "bottom half: the low texel rows", FillMethod.Vertical, 0, 0.5f, new Rectangle(0, 0, 64, -16) },
+        { "top half: the high texel rows", FillMethod.Vertical, 1, 0.5f, new Rectangle(0, 16, 64, -16) },
+    };
+
+    [Theory]
+    [MemberData(nameof(SpriteCases))]
+    public void APictureShowsThePartOfItselfThatTheFillShows(string situation, FillMethod method, int origin, float amount, Rectangle expected)
+    {
+        var rect = new Rectangle(100, 10, 200, 40);
+        var shown = UiGeometry.Bar(rect, method, origin, amount);
+
+        var source = UiGeometry.SpriteSource(rect, shown, 64, 32);
+
+        Assert.True(source.Equals(expected), $"{situation}: got {source.X},{source.Y},{source.Width},{source.Height}");
+    }
+
     public static TheoryData<string, FillMethod, int, float, Rectangle> BarCases() => new()
     {
         { "horizontal from the left", FillMethod.Horizontal, 0, 0.25f, new Rectangle(100, 10, 50, 40) },

@@ -6,27 +6,9 @@ namespace Game.Tests;
 /// The base manager's level arithmetic, level end and task counters.
 public sealed class ZanManagerLevelTests : IDisposable
 {
-    private readonly FrameworkHost _host;
-    private readonly ZanManager _manager;
-    private readonly BusRecorder _recorder;
+    private readonly ManagerScene _scene = new();
 
-    public ZanManagerLevelTests()
-    {
-        _host = new FrameworkHost(buildScene: i =>
-        {
-            if (i == 1)
-            {
-                FrameworkFixtures.Manager<ZanManager>();
-                FrameworkFixtures.Recorder();
-            }
-        }).Start(1);
-        _manager = EngineObject.FindObjectOfType<ZanManager>()!;
-        _recorder = EngineObject.FindObjectOfType<BusRecorder>()!;
-        _manager.DistributeZanManager();
-        _recorder.Calls.Clear();
-    }
-
-    public void Dispose() => _host.Dispose();
+    public void Dispose() => _scene.Dispose();
 
     [Theory]
     [InlineData(0, 0, 0)]
@@ -36,9 +18,9 @@ public sealed class ZanManagerLevelTests : IDisposable
     [InlineData(-7, -2, -1)]
     public void TheLevelCycleTruncatesTowardZero(int level, int moded, int multiplier)
     {
-        _manager.gameplayData.currentLevelNumber = level;
+        _scene.Manager.gameplayData.currentLevelNumber = level;
 
-        Assert.Equal((moded, multiplier), (_manager.GetModedLevelNumber(), _manager.GetLevelMultiplayer()));
+        Assert.Equal((moded, multiplier), (_scene.Manager.GetModedLevelNumber(), _scene.Manager.GetLevelMultiplayer()));
     }
 
     [Theory]
@@ -47,58 +29,58 @@ public sealed class ZanManagerLevelTests : IDisposable
     public void LevelEndShowsItsScreenPlaysItsSoundAndSavesTheRecord(bool success, int savedLevel, string shownPanel,
         string clip, int savedSuccess)
     {
-        _manager.gameplayData.currentLevelNumber = 2;
-        _manager.gameplayData.isGameoverSuccess = success;
-        FrameworkFixtures.PlayedClips(_host.World);
+        _scene.Manager.gameplayData.currentLevelNumber = 2;
+        _scene.Manager.gameplayData.isGameoverSuccess = success;
+        FrameworkFixtures.PlayedClips(_scene.Host.World);
 
-        _manager.ChangeGameState(GameState.GAME_PLAY_ENDED);
-        _host.Step();
+        _scene.Manager.ChangeGameState(GameState.GAME_PLAY_ENDED);
+        _scene.Host.Step();
 
-        Assert.Equal(savedLevel, _manager.gameplayData.currentLevelNumber);
+        Assert.Equal(savedLevel, _scene.Manager.gameplayData.currentLevelNumber);
         Assert.Equal(savedLevel, Preferences.GetInt(ConstantManager.currentLevelNumber));
         Assert.Equal(savedSuccess, Preferences.GetInt(ConstantManager.isGameoverSuccess));
         Assert.Equal(Time.GameTime, Preferences.GetFloat(ConstantManager.gameEndTime));
-        Assert.Equal([shownPanel], new[] { _manager.gameSuccessUI, _manager.gameFaildUI }
+        Assert.Equal([shownPanel], new[] { _scene.Manager.gameSuccessUI, _scene.Manager.gameFaildUI }
             .Where(FrameworkFixtures.Shown).Select(p => p!.GameObject.Name));
-        Assert.Equal([clip], FrameworkFixtures.PlayedClips(_host.World));
-        Assert.Equal(success, _manager.gameOverEffect!.IsPlaying);
+        Assert.Equal([clip], FrameworkFixtures.PlayedClips(_scene.Host.World));
+        Assert.Equal(success, _scene.Manager.gameOverEffect!.IsPlaying);
     }
 
     [Fact]
     public void TheLastGivenTaskAnnouncesItselfThenEndsTheLevelInSuccessOnce()
     {
-        _manager.totalGivenTask = 2;
+        _scene.Manager.totalGivenTask = 2;
 
-        _manager.OnCompleteATask();
-        _manager.OnIncompleteATask();
-        _host.Step();
-        Assert.Equal(["OnCompleteTask", "OnIncompleteTask"], _recorder.Calls);
-        Assert.False(_manager.gameplayData.isGameoverSuccess);
+        _scene.Manager.OnCompleteATask();
+        _scene.Manager.OnIncompleteATask();
+        _scene.Host.Step();
+        Assert.Equal(["OnCompleteTask", "OnIncompleteTask"], _scene.Recorder.Calls);
+        Assert.False(_scene.Manager.gameplayData.isGameoverSuccess);
 
-        _manager.OnCompleteATask();
-        Assert.True(_manager.gameplayData.isGameoverSuccess);
-        Assert.Equal(Time.GameTime, _manager.gameplayData.gameEndTime);
-        Assert.Equal(GameState.NONE, _manager.gameState);
-        _manager.OnCompleteATask();
-        _host.Step(3);
+        _scene.Manager.OnCompleteATask();
+        Assert.True(_scene.Manager.gameplayData.isGameoverSuccess);
+        Assert.Equal(Time.GameTime, _scene.Manager.gameplayData.gameEndTime);
+        Assert.Equal(GameState.NONE, _scene.Manager.gameState);
+        _scene.Manager.OnCompleteATask();
+        _scene.Host.Step(3);
 
         Assert.Equal(["OnCompleteTask", "OnIncompleteTask", "OnCompleteTask", "OnCompleteTask", "OnGameOver",
-            "OnChangeGameState:GAME_PLAY_ENDED"], _recorder.Calls);
-        Assert.Equal(3, _manager.totalCompletedTask);
-        Assert.Equal(1, _manager.totalIncompleteTask);
+            "OnChangeGameState:GAME_PLAY_ENDED"], _scene.Recorder.Calls);
+        Assert.Equal(3, _scene.Manager.totalCompletedTask);
+        Assert.Equal(1, _scene.Manager.totalIncompleteTask);
     }
 
     [Fact]
     public void FailedTasksNeverEndTheLevel()
     {
-        _manager.totalGivenTask = 1;
+        _scene.Manager.totalGivenTask = 1;
         for (var i = 0; i < 3; i++)
         {
-            _manager.OnIncompleteATask();
+            _scene.Manager.OnIncompleteATask();
         }
-        _host.Step(2);
+        _scene.Host.Step(2);
 
-        Assert.Equal(GameState.NONE, _manager.gameState);
-        Assert.DoesNotContain(_host.Log.Texts(), t => t.StartsWith("Executing: "));
+        Assert.Equal(GameState.NONE, _scene.Manager.gameState);
+        Assert.DoesNotContain(_scene.Host.Log.Texts(), t => t.StartsWith("Executing: "));
     }
 }

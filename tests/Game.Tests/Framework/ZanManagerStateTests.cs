@@ -7,45 +7,27 @@ namespace Game.Tests;
 /// ZanManager and a bus recorder.
 public sealed class ZanManagerStateTests : IDisposable
 {
-    private readonly FrameworkHost _host;
-    private readonly ZanManager _manager;
-    private readonly BusRecorder _recorder;
+    private readonly ManagerScene _scene = new();
 
-    public ZanManagerStateTests()
-    {
-        _host = new FrameworkHost(buildScene: i =>
-        {
-            if (i == 1)
-            {
-                FrameworkFixtures.Manager<ZanManager>();
-                FrameworkFixtures.Recorder();
-            }
-        }).Start(1);
-        _manager = EngineObject.FindObjectOfType<ZanManager>()!;
-        _recorder = EngineObject.FindObjectOfType<BusRecorder>()!;
-        _manager.DistributeZanManager();
-        _recorder.Calls.Clear();
-    }
-
-    public void Dispose() => _host.Dispose();
+    public void Dispose() => _scene.Dispose();
 
     [Fact]
     public void ARequestWaitsOneFrameThenRunsHandlerLogStateAndAnnouncementInThatOrder()
     {
-        _manager.ChangeGameState(GameState.GAME_INITIALIZED);
-        var requested = _host.Frame;
+        _scene.Manager.ChangeGameState(GameState.GAME_INITIALIZED);
+        var requested = _scene.Host.Frame;
 
-        Assert.Empty(_recorder.Calls);
-        Assert.Equal(GameState.NONE, _manager.gameState);
-        Assert.Equal(-1, _host.FrameOf("Executing: GAME_INITIALIZED"));
+        Assert.Empty(_scene.Recorder.Calls);
+        Assert.Equal(GameState.NONE, _scene.Manager.gameState);
+        Assert.Equal(-1, _scene.Host.FrameOf("Executing: GAME_INITIALIZED"));
 
-        _host.Step();
+        _scene.Host.Step();
 
-        Assert.Equal(["OnGameInitializing", "OnChangeGameState:GAME_INITIALIZED"], _recorder.Calls);
-        Assert.Equal(("OnGameInitializing", GameState.NONE), _recorder.DuringHandlers.Single());
-        Assert.Equal((GameState.GAME_INITIALIZED, GameState.GAME_INITIALIZED, true), _recorder.StateChanges.Single());
-        Assert.Equal(requested + 1, _host.FrameOf("Executing: GAME_INITIALIZED"));
-        Assert.Equal(GameState.GAME_INITIALIZED, _recorder.gameState);
+        Assert.Equal(["OnGameInitializing", "OnChangeGameState:GAME_INITIALIZED"], _scene.Recorder.Calls);
+        Assert.Equal(("OnGameInitializing", GameState.NONE), _scene.Recorder.DuringHandlers.Single());
+        Assert.Equal((GameState.GAME_INITIALIZED, GameState.GAME_INITIALIZED, true), _scene.Recorder.StateChanges.Single());
+        Assert.Equal(requested + 1, _scene.Host.FrameOf("Executing: GAME_INITIALIZED"));
+        Assert.Equal(GameState.GAME_INITIALIZED, _scene.Recorder.gameState);
     }
 
     [Theory]
@@ -57,111 +39,111 @@ public sealed class ZanManagerStateTests : IDisposable
     [InlineData(GameState.GAME_PLAY_PAUSED, null)]
     public void EachStateRunsItsOwnHandler(GameState state, string? hook)
     {
-        _manager.ChangeGameState(state);
-        _host.Step();
+        _scene.Manager.ChangeGameState(state);
+        _scene.Host.Step();
 
-        var handlers = _recorder.Calls.Where(c => c.StartsWith("OnNone") || c.StartsWith("OnGame")).ToList();
+        var handlers = _scene.Recorder.Calls.Where(c => c.StartsWith("OnNone") || c.StartsWith("OnGame")).ToList();
         Assert.Equal(hook is null ? [] : [hook], handlers);
-        Assert.Equal("OnChangeGameState:" + state, _recorder.Calls[^1]);
-        Assert.True(_host.Log.Contains("Executing: " + state));
-        Assert.Equal(state, _manager.gameState);
+        Assert.Equal("OnChangeGameState:" + state, _scene.Recorder.Calls[^1]);
+        Assert.True(_scene.Host.Log.Contains("Executing: " + state));
+        Assert.Equal(state, _scene.Manager.gameState);
     }
 
     [Fact]
     public void UnpausingRestoresTheStateRecordedAtThePauseAndAnnouncesIt()
     {
-        _manager.ChangeGameState(GameState.GAME_PLAY_STARTED);
-        _host.Step();
-        _manager.ChangeGameState(GameState.GAME_PLAY_PAUSED);
-        _host.Step();
-        Assert.Equal(GameState.GAME_PLAY_PAUSED, _manager.gameState);
+        _scene.Manager.ChangeGameState(GameState.GAME_PLAY_STARTED);
+        _scene.Host.Step();
+        _scene.Manager.ChangeGameState(GameState.GAME_PLAY_PAUSED);
+        _scene.Host.Step();
+        Assert.Equal(GameState.GAME_PLAY_PAUSED, _scene.Manager.gameState);
 
-        _manager.ChangeGameState(GameState.GAME_PLAY_UNPAUSED);
-        _host.Step();
+        _scene.Manager.ChangeGameState(GameState.GAME_PLAY_UNPAUSED);
+        _scene.Host.Step();
 
-        Assert.Equal(GameState.GAME_PLAY_STARTED, _manager.gameState);
-        Assert.Equal(2, _host.Log.Texts().Count(t => t == "Executing: GAME_PLAY_STARTED"));
-        Assert.DoesNotContain("Executing: GAME_PLAY_UNPAUSED", _host.Log.Texts());
-        Assert.Equal("OnChangeGameState:GAME_PLAY_STARTED", _recorder.Calls[^1]);
+        Assert.Equal(GameState.GAME_PLAY_STARTED, _scene.Manager.gameState);
+        Assert.Equal(2, _scene.Host.Log.Texts().Count(t => t == "Executing: GAME_PLAY_STARTED"));
+        Assert.DoesNotContain("Executing: GAME_PLAY_UNPAUSED", _scene.Host.Log.Texts());
+        Assert.Equal("OnChangeGameState:GAME_PLAY_STARTED", _scene.Recorder.Calls[^1]);
     }
 
     [Fact]
     public void UnpausingWithoutAPauseRestoresNone()
     {
-        _manager.ChangeGameState(GameState.GAME_INITIALIZED);
-        _host.Step();
-        _host.Log.Clear();
+        _scene.Manager.ChangeGameState(GameState.GAME_INITIALIZED);
+        _scene.Host.Step();
+        _scene.Host.Log.Clear();
 
-        _manager.ChangeGameState(GameState.GAME_PLAY_UNPAUSED);
-        _host.Step();
+        _scene.Manager.ChangeGameState(GameState.GAME_PLAY_UNPAUSED);
+        _scene.Host.Step();
 
-        Assert.Equal(GameState.NONE, _manager.gameState);
-        Assert.Equal(["Executing: NONE"], _host.Log.Texts());
-        Assert.Equal("OnChangeGameState:NONE", _recorder.Calls[^1]);
+        Assert.Equal(GameState.NONE, _scene.Manager.gameState);
+        Assert.Equal(["Executing: NONE"], _scene.Host.Log.Texts());
+        Assert.Equal("OnChangeGameState:NONE", _scene.Recorder.Calls[^1]);
     }
 
     [Fact]
     public void TwoRequestsInOneFrameBothRunInTheNextAndARepeatedStateRunsItsHandlerAgain()
     {
-        _manager.ChangeGameState(GameState.GAME_PLAY_STARTED);
-        _manager.ChangeGameState(GameState.GAME_PLAY_STARTED);
-        var requested = _host.Frame;
-        _host.Step();
+        _scene.Manager.ChangeGameState(GameState.GAME_PLAY_STARTED);
+        _scene.Manager.ChangeGameState(GameState.GAME_PLAY_STARTED);
+        var requested = _scene.Host.Frame;
+        _scene.Host.Step();
 
-        Assert.Equal(2, _recorder.Count("OnGameStart"));
-        Assert.Equal(2, _host.Log.Entries.Count(e => e.Text == "Executing: GAME_PLAY_STARTED" && e.Frame == requested + 1));
+        Assert.Equal(2, _scene.Recorder.Count("OnGameStart"));
+        Assert.Equal(2, _scene.Host.Log.Entries.Count(e => e.Text == "Executing: GAME_PLAY_STARTED" && e.Frame == requested + 1));
     }
 
     [Fact]
     public void ARequestPendingWhenTheSceneUnloadsIsDropped()
     {
-        _manager.ChangeGameState(GameState.GAME_INITIALIZED);
-        _host.World.LoadScene(2);
-        _host.Step(3);
+        _scene.Manager.ChangeGameState(GameState.GAME_INITIALIZED);
+        _scene.Host.World.LoadScene(2);
+        _scene.Host.Step(3);
 
-        Assert.True(_manager == null);
-        Assert.DoesNotContain(_host.Log.Texts(), t => t.StartsWith("Executing: "));
-        Assert.Empty(_recorder.Calls);
+        Assert.True(_scene.Manager == null);
+        Assert.DoesNotContain(_scene.Host.Log.Texts(), t => t.StartsWith("Executing: "));
+        Assert.Empty(_scene.Recorder.Calls);
     }
 
     [Fact]
     public void DataLoadReplacesTheRecordAndHandsTheNewObjectToEveryBehaviour()
     {
         Preferences.SetInt(ConstantManager.currentLevelNumber, 4);
-        var before = _manager.gameplayData;
+        var before = _scene.Manager.gameplayData;
 
-        _manager.ChangeGameState(GameState.GAME_DATA_LOADED);
-        _host.Step();
+        _scene.Manager.ChangeGameState(GameState.GAME_DATA_LOADED);
+        _scene.Host.Step();
 
-        Assert.NotSame(before, _manager.gameplayData);
-        Assert.Equal(4, _manager.gameplayData.currentLevelNumber);
-        Assert.Same(_manager.gameplayData, _recorder.gameplayData);
-        Assert.Same(_manager.gameplayData, _host.Tools.inputManager.gameplayData);
-        Assert.Equal(["OnSelfDistributionAction", "OnGameDataLoad", "OnChangeGameState:GAME_DATA_LOADED"], _recorder.Calls);
+        Assert.NotSame(before, _scene.Manager.gameplayData);
+        Assert.Equal(4, _scene.Manager.gameplayData.currentLevelNumber);
+        Assert.Same(_scene.Manager.gameplayData, _scene.Recorder.gameplayData);
+        Assert.Same(_scene.Manager.gameplayData, _scene.Host.Tools.inputManager.gameplayData);
+        Assert.Equal(["OnSelfDistributionAction", "OnGameDataLoad", "OnChangeGameState:GAME_DATA_LOADED"], _scene.Recorder.Calls);
     }
 
     [Fact]
     public void PlayStartStampsTheStartTimeAndShowsTheOneBasedLevel()
     {
-        _manager.gameplayData.currentLevelNumber = 2;
-        _manager.ChangeGameState(GameState.GAME_PLAY_STARTED);
-        _host.Step();
+        _scene.Manager.gameplayData.currentLevelNumber = 2;
+        _scene.Manager.ChangeGameState(GameState.GAME_PLAY_STARTED);
+        _scene.Host.Step();
 
-        Assert.Equal("Level - 3", _manager.levelText!.Content);
-        Assert.Equal(Time.GameTime, _manager.gameplayData.gameStartTime);
+        Assert.Equal("Level - 3", _scene.Manager.levelText!.Content);
+        Assert.Equal(Time.GameTime, _scene.Manager.gameplayData.gameStartTime);
     }
 
     [Fact]
     public void ReloadAndNextLevelChangeTheSceneBehindTheFade()
     {
-        var scene = _host.World.ActiveScene;
-        _manager.ReloadLevel();
-        _host.Step();
-        Assert.Same(scene, _host.World.ActiveScene);
+        var scene = _scene.Host.World.ActiveScene;
+        _scene.Manager.ReloadLevel();
+        _scene.Host.Step();
+        Assert.Same(scene, _scene.Host.World.ActiveScene);
 
-        Assert.Equal(1, _host.StepUntilNewScene().BuildIndex);
+        Assert.Equal(1, _scene.Host.StepUntilNewScene().BuildIndex);
 
         EngineObject.FindObjectOfType<ZanManager>()!.NextLevel();
-        _host.StepUntilScene(2);
+        _scene.Host.StepUntilScene(2);
     }
 }

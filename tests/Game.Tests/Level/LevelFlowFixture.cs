@@ -96,7 +96,7 @@ internal sealed class LevelFlowFixture : IDisposable
         Controller.minimumSuccessPerc = 0f;
         Routine = new GameObject("routine").AddComponent<RecordingRoutine>();
         Controller.levelRoutine = Routine;
-        Panel = StencilPanelBuilder.Build(Controller, swatchCount: 3, [Color.White]);
+        Panel = StencilPanelBuilder.Build(Controller, swatchCount: 3, [Texture2D.Filled(1, 1, Color.White)]);
         Controller.stencilSelectionUI = Panel;
 
         Flow = flowObject.AddComponent<LevelManager>();

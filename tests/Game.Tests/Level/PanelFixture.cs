@@ -10,7 +10,10 @@ namespace Game.Tests;
 /// are dealt.
 internal sealed class PanelFixture : IDisposable
 {
-    public static readonly Color[] PictureColours = [new(1f, 0f, 0f), new(0f, 1f, 0f), new(0f, 0f, 1f)];
+    /// The stencil buttons' pictures: one-texel textures, told apart by reference.
+    public Texture2D[] Pictures { get; private set; } = [];
+
+    private static Texture2D[] AllPictures() => [Texture2D.Filled(1, 1, Color.Red), Texture2D.Filled(1, 1, Color.Green), Texture2D.Filled(1, 1, Color.Blue)];
 
     public PanelFixture(int stencilCount = 3, int swatchCount = 3, int pictureCount = 2, int seed = 1)
     {
@@ -21,7 +24,8 @@ internal sealed class PanelFixture : IDisposable
             Controller.stencils = Enumerable.Range(0, stencilCount).Select(StencilColour)
                 .Select(c => new StencilData { paintingColor = c }).ToArray();
 
-            Panel = StencilPanelBuilder.Build(Controller, swatchCount, PictureColours.Take(pictureCount));
+            Pictures = AllPictures().Take(pictureCount).ToArray();
+            Panel = StencilPanelBuilder.Build(Controller, swatchCount, Pictures);
             Animator = Panel.GetComponent<Animator>()!;
         });
         Host.Step();

@@ -9,7 +9,7 @@ namespace Game.Tests;
 /// reading "Next" and `swatchCount` swatches (a button whose first child shows the colour).
 internal static class StencilPanelBuilder
 {
-    public static StencilSelectionUI Build(LevelGenarator controller, int swatchCount, IEnumerable<Color> pictures)
+    public static StencilSelectionUI Build(LevelGenarator controller, int swatchCount, IEnumerable<Texture> pictures)
     {
         var panelObject = new GameObject("StencilPanel");
         panelObject.AddComponent<RectTransform>();

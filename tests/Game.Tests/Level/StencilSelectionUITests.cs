@@ -15,8 +15,8 @@ public sealed class StencilSelectionUITests
         Assert.Equal(3, level.Panel.max);
         Assert.Equal(["1", "2", "3"], buttons.Select(b => b.GetComponent<StencilButton>()!.text.Content));
         Assert.All(buttons, b => Assert.Same(level.Panel.stencilSelectionPanel.Transform, b.Transform.Parent));
-        Color[] pictures = buttons.Select(b => b.Transform.GetChild(0).GetComponent<Image>()!.Color).ToArray();
-        Assert.Equal([PanelFixture.PictureColours[0], PanelFixture.PictureColours[1], PanelFixture.PictureColours[0]], pictures);
+        var pictures = buttons.Select(b => b.Transform.GetChild(0).GetComponent<Image>()!.Sprite).ToArray();
+        Assert.Equal([level.Pictures[0], level.Pictures[1], level.Pictures[0]], pictures);
         for (int i = 0; i < 3; i++)
         {
             Assert.Equal(i, level.ButtonOf(i).GetIndex());
