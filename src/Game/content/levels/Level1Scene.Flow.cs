@@ -6,12 +6,9 @@ namespace Game.Content;
 
 public static partial class Level1Scene
 {
-    /// The colours of the layer buttons' pictures, by stencil: tabs to tell the layers apart,
-    /// none of them a wall colour.
-    private static readonly List<Color> s_layerTabs =
-    [
-        SceneParts.Rgb(150, 196, 240), SceneParts.Rgb(244, 170, 196), SceneParts.Rgb(176, 222, 160),
-    ];
+    private const int ThumbnailSize = 64;
+    private static readonly Color s_thumbnailCard = SceneParts.Rgb(226, 214, 186);
+    private static readonly Color s_thumbnailOpening = SceneParts.Rgb(60, 64, 78);
 
     /// The level manager (the locker's spot as its first child), the stencil panel with its
     /// swatches, the tutorial on the first level, and the cutscene with the thief, the two
@@ -29,7 +26,7 @@ public static partial class Level1Scene
         level.description = design.Description;
         screen.NextButton.OnClick.AddPersistentCall(level, nameof(LevelManager.OnLevelCompletePress));
 
-        var panel = BindStencilPanel(painting, screen);
+        var panel = BindStencilPanel(rig, painting, screen);
         var tutorial = design.HasTutorial ? BindTutorial(panel, screen) : null;
 
         var routine = new GameObject("LevelRoutine").AddComponent<LevelRoutine01>();
@@ -48,14 +45,16 @@ public static partial class Level1Scene
         painting.levelRoutine = routine;
     }
 
-    private static StencilSelectionUI BindStencilPanel(LevelGenarator painting, LevelScreenParts screen)
+    /// The panel builds one layer button per stencil, each showing its stencil's openings.
+    private static StencilSelectionUI BindStencilPanel(LockerRig rig, LevelGenarator painting, LevelScreenParts screen)
     {
         var panel = screen.StencilPanel.GameObject.AddComponent<StencilSelectionUI>();
         panel.stencilButtonPrefab = screen.StencilButtonTemplate;
         panel.stencilSelectionPanel = screen.StencilRow;
         panel.levelGenarator = painting;
         panel.nextButtonText = screen.NextLabel;
-        panel.stencilSprites = [.. s_layerTabs];
+        panel.stencilSprites = [.. rig.Stencils.Select(stencil =>
+            ProceduralTextures.StencilThumbnail(stencil.Shape, ThumbnailSize, s_thumbnailCard, s_thumbnailOpening))];
         foreach (var swatch in screen.Swatches)
         {
             var palet = swatch.GameObject.AddComponent<ColorPalet>();

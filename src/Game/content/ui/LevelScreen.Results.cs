@@ -15,11 +15,12 @@ public static partial class LevelScreen
     {
         var panel = UiBuilder.Panel(name, parent);
         UiBuilder.Box("Shadow", panel.Transform, UiBuilder.BottomCentre, s_resultCardCentre + new Vec2(0f, -14f), s_resultCardSize,
-            new Color(0f, 0f, 0f, 0.3f));
+            new Color(0f, 0f, 0f, 0.3f), rounded: true);
         var card = UiBuilder.Box("Card", panel.Transform, UiBuilder.BottomCentre, s_resultCardCentre, s_resultCardSize, s_white,
-            raycastTarget: true);
-        UiBuilder.Box("Banner", card.Transform, UiBuilder.TopCentre, new Vec2(0f, -90f), new Vec2(s_resultCardSize.x, 180f), color);
-        UiBuilder.Label("Title", card.Transform, UiBuilder.TopCentre, new Vec2(0f, -90f), new Vec2(940f, 150f), title, 96f, s_white, bold: true);
+            raycastTarget: true, rounded: true);
+        UiBuilder.Box("Banner", card.Transform, UiBuilder.TopCentre, new Vec2(0f, -110f), new Vec2(s_resultCardSize.x - 48f, 180f), color,
+            rounded: true);
+        UiBuilder.Label("Title", card.Transform, UiBuilder.TopCentre, new Vec2(0f, -110f), new Vec2(900f, 150f), title, 96f, s_white, bold: true);
         UiBuilder.Label("Message", card.Transform, UiBuilder.Centre, new Vec2(0f, 10f), new Vec2(880f, 180f), message, 48f, s_ink);
         var (button, _) = UiBuilder.Button(name + "Button", card.Transform, UiBuilder.BottomCentre, new Vec2(0f, 110f),
             new Vec2(560f, 140f), color, caption, 62f, s_white);

@@ -2,8 +2,8 @@ using Engine;
 
 namespace Game.Content;
 
-/// The tutorial's pointing hand: a cartoon hand whose fingertip points down, and its
-/// controller. It starts hidden; "default" points at the swatches, "paint" sweeps over the
+/// The tutorial's pointing hand: a picture of a cartoon hand whose fingertip points down, and
+/// its controller. It starts hidden; "default" points at the swatches, "paint" sweeps over the
 /// object, "check" taps the next button and "tutorial1" the layer buttons. Every state but
 /// the hidden one taps gently in a loop.
 public static class TutorialHand
@@ -20,24 +20,18 @@ public static class TutorialHand
     private const float PaintPeriod = 1.6f;
     /// See-through while it sweeps over the object, so the paint under it stays in view.
     private const float PaintAlpha = 0.75f;
-    /// From the hand's centre down to its fingertip.
-    private const float TipOffset = 95f;
-    private static readonly Color s_skin = SceneParts.Rgb(255, 226, 200);
-    private static readonly Color s_outline = SceneParts.Rgb(60, 44, 40);
-    private static readonly Color s_cuff = SceneParts.Rgb(70, 150, 235);
+    private static readonly Vec2 s_size = new(170f, 238f);
+    /// From the hand's centre to its fingertip (the finger sits left of the middle).
+    private static readonly Vec2 s_tip = new(-17f, -119f);
 
     /// The hand under `parent` (a full-screen element); positions are from the bottom centre.
     public static Animator Build(Transform parent)
     {
-        var hand = UiBuilder.Element("Hand", parent, UiBuilder.BottomCentre, Vec2.Zero, new Vec2(140f, 200f));
+        var hand = UiBuilder.Element("Hand", parent, UiBuilder.BottomCentre, Vec2.Zero, s_size);
         hand.GameObject.AddComponent<CanvasGroup>();
-        // Outline first, then the fill on top of it; the fingertip is at the bottom.
-        Part(hand.Transform, "Finger", new Vec2(-8f, -42f), new Vec2(36f, 110f));
-        Part(hand.Transform, "Palm", new Vec2(4f, 30f), new Vec2(104f, 92f));
-        Part(hand.Transform, "Thumb", new Vec2(-58f, 18f), new Vec2(34f, 58f));
-        Part(hand.Transform, "Knuckles", new Vec2(30f, -4f), new Vec2(52f, 30f));
-        var cuffOutline = UiBuilder.Box("Cuff outline", hand.Transform, UiBuilder.Centre, new Vec2(4f, 88f), new Vec2(112f, 40f), s_outline);
-        UiBuilder.Box("Cuff", cuffOutline.Transform, UiBuilder.Centre, Vec2.Zero, new Vec2(100f, 28f), s_cuff);
+        var picture = hand.GameObject.AddComponent<Image>();
+        picture.Sprite = UiSprites.Current.Hand;
+        picture.RaycastTarget = false;
         var animator = hand.GameObject.AddComponent<Animator>();
         animator.Controller = CreateController();
         return animator;
@@ -55,14 +49,8 @@ public static class TutorialHand
         return controller;
     }
 
-    private static void Part(Transform hand, string name, Vec2 centre, Vec2 size)
-    {
-        var outline = UiBuilder.Box(name + " outline", hand, UiBuilder.Centre, centre, size + new Vec2(12f, 12f), s_outline);
-        UiBuilder.Box(name, outline.Transform, UiBuilder.Centre, Vec2.Zero, size, s_skin);
-    }
-
-    /// The hand's centre when its fingertip rests on `target`.
-    private static Vec2 Above(Vec2 target) => target + new Vec2(0f, TipOffset + 20f);
+    /// The hand's centre when its fingertip rests just above `target`.
+    private static Vec2 Above(Vec2 target) => target - s_tip + new Vec2(0f, 20f);
 
     private static AnimationClip Pose(string name, Vec2 target, bool visible)
     {

@@ -10,6 +10,9 @@ internal static class UiBuilder
     public static readonly Vec2 TopCentre = new(0.5f, 1f);
     public static readonly Vec2 Centre = new(0.5f, 0.5f);
 
+    /// Elements wider or taller than this take the card's rounding rather than the box's.
+    private const float LargeElement = 400f;
+
     public static GameObject Canvas(string name, int sortingOrder)
     {
         var canvas = new GameObject(name).AddComponent<Canvas>();
@@ -44,12 +47,14 @@ internal static class UiBuilder
         return animator;
     }
 
+    /// A filled rectangle; `rounded` gives it rounded corners, sized for its size.
     public static Image Box(string name, Transform parent, Vec2 anchor, Vec2 position, Vec2 size, Color color,
-        bool raycastTarget = false)
+        bool raycastTarget = false, bool rounded = false)
     {
         var box = Element(name, parent, anchor, position, size).GameObject.AddComponent<Image>();
         box.Color = color;
         box.RaycastTarget = raycastTarget;
+        box.Sprite = !rounded ? null : MathF.Max(size.x, size.y) > LargeElement ? UiSprites.Current.RoundedCard : UiSprites.Current.RoundedBox;
         return box;
     }
 
@@ -77,14 +82,14 @@ internal static class UiBuilder
         return label;
     }
 
-    /// A coloured button with a drop shadow and a centred label. The button sits on an element
+    /// A rounded coloured button with a drop shadow and a centred label. The button sits on an element
     /// holding both the shadow and the face, so hiding the button's object hides its shadow too.
     public static (Button Button, Text Label) Button(string name, Transform parent, Vec2 anchor, Vec2 position, Vec2 size,
         Color color, string caption, float fontSize, Color captionColor)
     {
         var root = Element(name, parent, anchor, position, size);
-        Box("Shadow", root.Transform, Centre, new Vec2(0f, -10f), size, new Color(0f, 0f, 0f, 0.25f));
-        var face = Box("Face", root.Transform, Centre, Vec2.Zero, size, color, raycastTarget: true);
+        Box("Shadow", root.Transform, Centre, new Vec2(0f, -10f), size, new Color(0f, 0f, 0f, 0.25f), rounded: true);
+        var face = Box("Face", root.Transform, Centre, Vec2.Zero, size, color, raycastTarget: true, rounded: true);
         var button = root.GameObject.AddComponent<Button>();
         button.TargetGraphic = face;
         var label = FillLabel("Label", face.Transform, caption, fontSize, captionColor, bold: true);

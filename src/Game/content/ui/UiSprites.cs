@@ -1,0 +1,23 @@
+using Engine;
+
+namespace Game.Content;
+
+/// The pictures the screens share, made once per world on first use: rounded boxes that
+/// buttons and cards take their shape from, and the tutorial's pointing hand. A picture is
+/// stretched over its element, so its corners grow with the element: buttons and swatches use
+/// the box, large cards the card, whose corners are smaller for its size.
+public sealed class UiSprites : WorldSystem
+{
+    private Texture2D? _roundedBox;
+    private Texture2D? _roundedCard;
+    private Texture2D? _hand;
+
+    public Texture2D RoundedBox => _roundedBox ??= ProceduralTextures.RoundedBox(96, 24f);
+
+    public Texture2D RoundedCard => _roundedCard ??= ProceduralTextures.RoundedBox(384, 22f);
+
+    public Texture2D Hand => _hand ??= ProceduralTextures.PointingHand(100, 140);
+
+    /// The current world's set.
+    public static UiSprites Current => World.Require().GetSystem<UiSprites>();
+}
