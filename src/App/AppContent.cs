@@ -4,7 +4,8 @@ using Game.Vendors;
 
 namespace App;
 
-/// What the program plays. A plain start plays the game; --demo plays the demo scene.
+/// What the program plays. A plain start plays the game; --demo plays the demo scene and
+/// --paint-test the painting test scene.
 public static class AppContent
 {
     /// The game: its settings from the shipped defaults and the user's settings file, its
@@ -14,5 +15,12 @@ public static class AppContent
 
     public static ContentInstaller Demo { get; } = (world, _) => DemoScene.Install(world);
 
-    public static ContentInstaller For(AppOptions options) => options.Demo ? Demo : Game;
+    public static ContentInstaller PaintTest { get; } = (world, _) =>
+    {
+        PaintingContent.Install(world);
+        world.AddScene(PaintTestScene.Name, PaintTestScene.Build);
+    };
+
+    public static ContentInstaller For(AppOptions options) =>
+        options.Demo ? Demo : options.PaintTest ? PaintTest : Game;
 }

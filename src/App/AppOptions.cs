@@ -34,6 +34,9 @@ public sealed class AppOptions
 
     public bool Demo { get; private set; }
 
+    /// The painting test scene: a plate and stencil sheets to spray with the mouse.
+    public bool PaintTest { get; private set; }
+
     /// The build index of the level scene to start in, instead of the boot scene.
     public int? Level { get; private set; }
 
@@ -64,6 +67,9 @@ public sealed class AppOptions
           --windowed WxH         open the window at W by H pixels (default: as last time, or 576x1024)
           --script FILE          play timed input from FILE instead of the mouse and keyboard
           --demo                 show the demo scene
+          --paint-test           the painting test scene: hold the left button to spray, 1-4
+                                 pick a colour, the right button shows or hides the stencil,
+                                 Space moves to the next stencil
           --level N              start in level scene N (1 to 5), without the boot scene's wait
           --autoplay[=win|lose]  a bot plays through the pointer: the right colours (win, the
                                  default) or wrong ones (lose); headless, it plays the five levels
@@ -116,6 +122,9 @@ public sealed class AppOptions
                     break;
                 case "--demo":
                     options.Demo = true;
+                    break;
+                case "--paint-test":
+                    options.PaintTest = true;
                     break;
                 case "--level":
                     options.Level = PositiveInt(arg, Value());

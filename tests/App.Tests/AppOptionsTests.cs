@@ -1,3 +1,5 @@
+using Game.Autoplay;
+
 namespace App.Tests;
 
 public class AppOptionsTests
@@ -36,6 +38,25 @@ public class AppOptionsTests
         Assert.Equal(-7, options.Seed);
     }
 
+    [Fact]
+    public void TheGameOptionsAreRead()
+    {
+        var options = AppOptions.Parse(["--level", "3", "--autoplay=lose", "--levels", "2", "--report", "r.json", "--paint-test"]);
+
+        Assert.Equal(3, options.Level);
+        Assert.Equal(AutoplayMode.Lose, options.Autoplay);
+        Assert.Equal(2, options.Levels);
+        Assert.Equal("r.json", options.Report);
+        Assert.True(options.PaintTest);
+    }
+
+    [Theory]
+    [InlineData("--autoplay", AutoplayMode.Win)]
+    [InlineData("--autoplay=win", AutoplayMode.Win)]
+    [InlineData("--autoplay=lose", AutoplayMode.Lose)]
+    public void AutoplayModesAreRead(string option, AutoplayMode mode) =>
+        Assert.Equal(mode, AppOptions.Parse([option]).Autoplay);
+
     [Theory]
     [InlineData("576x1024", 576, 1024)]
     [InlineData("1080X1920", 1080, 1920)]
@@ -50,6 +71,9 @@ public class AppOptionsTests
     public static TheoryData<string[], string> Errors() => new()
     {
         { ["--fullscreen"], "unknown option --fullscreen" },
+        { ["--level", "0"], "--level needs a whole number above 0, not '0'" },
+        { ["--levels", "x"], "--levels needs a whole number above 0, not 'x'" },
+        { ["--autoplay=draw"], "--autoplay takes win or lose, not 'draw'" },
         { ["--frames"], "--frames needs a value" },
         { ["--frames", "0"], "--frames needs a whole number above 0, not '0'" },
         { ["--frames", "ten"], "--frames needs a whole number above 0, not 'ten'" },
