@@ -71,7 +71,14 @@ public sealed class QuickLinkButtonTests : IDisposable
 
         _sdk.Click(second.GetComponent<Button>()!);
 
-        Assert.True(_sdk.Host.StepUntil(() => _sdk.Log.Texts(LogSeverity.Warning).Any(), 600));
+        // The opener fails on a worker thread; its warning reaches the frame loop whenever that
+        // thread gets there, so wait on the clock, not on a count of frames.
+        var deadline = DateTime.UtcNow.AddSeconds(30);
+        while (!_sdk.Log.Texts(LogSeverity.Warning).Any() && DateTime.UtcNow < deadline)
+        {
+            _sdk.Host.Step();
+            Thread.Sleep(1);
+        }
         var warning = Assert.Single(_sdk.Log.Texts(LogSeverity.Warning));
         Assert.StartsWith("could not open link \"https://www.second.example/b\"", warning);
     }
