@@ -1,12 +1,14 @@
 using Engine;
+using Game.Content;
 
 namespace App.Demo;
 
 /// A scene of one of everything the window draws: a lit cube turning slowly above a floor, a
 /// quad showing a texture painted a little every frame, the same paint seen through a star
-/// stencil with the output-mask shader, a see-through sphere, a fountain of sparks, and UI: title, hint, an
-/// animated bar and pie, and a button whose clicks change a label, the paint colour and
-/// play a click.
+/// stencil with the output-mask shader, a see-through sphere bobbing up and down, a fountain
+/// of sparks, a small figure walking round a crate, two camera shots the camera blends
+/// between, and UI: title, hint, an animated bar and pie, a sliding panel, a fade, and a
+/// button whose clicks change a label, the paint colour and play a click.
 public static class DemoScene
 {
     public const string SceneName = "Demo";
@@ -16,7 +18,7 @@ public static class DemoScene
     private static readonly Color Background = new(0.12f, 0.14f, 0.19f);
     private static readonly Vec3 CubePosition = new(0f, 2.9f, 0.6f);
     private static readonly Color CubeColor = new(1f, 0.78f, 0.45f);
-    private static readonly Vec3 SpherePosition = new(-1.15f, 3.4f, -0.4f);
+    private static readonly Vec3 SpherePosition = new(-1.15f, 3.0f, -0.4f);
     private static readonly Color SphereColor = new(0.35f, 0.6f, 1f, 0.45f);
     private const float QuadSize = 1.6f;
     private static readonly Vec3 PaintedQuadPosition = new(-0.88f, 1.05f, 0f);
@@ -24,6 +26,15 @@ public static class DemoScene
     private static readonly Color FloorColor = new(0.36f, 0.42f, 0.38f);
     private const int CanvasSize = 256;
     private static readonly Vec3 FountainPosition = new(0f, 0.05f, -0.9f);
+    private static readonly Vec3 SideShotPosition = new(4.4f, 2.8f, -4.6f);
+    private static readonly Vec3 SideShotTarget = new(0f, 1.3f, 0f);
+    private const float BobHeight = 0.3f;
+    private const float BobSeconds = 1.4f;
+    private static readonly Vec3 CratePosition = new(0f, 0.2f, -1.9f);
+    private const float CrateSize = 0.4f;
+    private static readonly Vec3 PatrolA = new(-1.1f, 0f, -1.9f);
+    private static readonly Vec3 PatrolB = new(1.1f, 0f, -1.9f);
+    private const float WalkerScale = 0.5f;
     private static readonly Color[] Palette =
     [
         new(0.95f, 0.35f, 0.2f), new(0.2f, 0.7f, 0.95f), new(0.3f, 0.85f, 0.35f), new(0.95f, 0.8f, 0.2f), new(0.75f, 0.35f, 0.9f),
@@ -38,18 +49,21 @@ public static class DemoScene
     /// Builds the scene into the current world and returns its painter.
     public static PixelPainter Build()
     {
-        BuildCamera();
+        var (front, side) = BuildCameras();
         BuildLight();
         BuildFloor();
         BuildCube();
         BuildSphere();
         var painter = BuildPaintedQuads();
         var fountain = BuildFountain();
-        DemoUi.Build(painter, fountain, Palette);
+        BuildWalker();
+        DemoUi.Build(painter, fountain, Palette, front, side);
         return painter;
     }
 
-    private static void BuildCamera()
+    /// The main camera with its brain, and the two shots it blends between: the front one
+    /// first.
+    private static (CameraShot Front, CameraShot Side) BuildCameras()
     {
         var obj = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
         var camera = obj.AddComponent<Camera>();
@@ -57,6 +71,19 @@ public static class DemoScene
         camera.FieldOfView = 60f;
         obj.Transform.Position = CameraPosition;
         obj.Transform.LookAt(CameraTarget);
+        obj.AddComponent<CameraBrain>();
+        return (Shot("Front shot", CameraPosition, CameraTarget, 60f, 1), Shot("Side shot", SideShotPosition, SideShotTarget, 55f, 0));
+    }
+
+    private static CameraShot Shot(string name, Vec3 position, Vec3 target, float fieldOfView, int priority)
+    {
+        var obj = new GameObject(name);
+        obj.Transform.Position = position;
+        obj.Transform.LookAt(target);
+        var shot = obj.AddComponent<CameraShot>();
+        shot.FieldOfView = fieldOfView;
+        shot.Priority = priority;
+        return shot;
     }
 
     private static void BuildLight()
@@ -86,6 +113,32 @@ public static class DemoScene
     {
         var sphere = Shape("Glass", MeshBuilder.Sphere(0.38f), new Material(ShaderNames.Transparent) { Color = SphereColor });
         sphere.Transform.Position = SpherePosition;
+        sphere.Transform.TweenLocalPositionY(SpherePosition.y + BobHeight, BobSeconds).SetEase(Ease.InOutSine).SetLoops(-1, LoopMode.Yoyo);
+    }
+
+    /// A half-size figure pacing in front of the fountain; the crate between its two ends is
+    /// blocked on the walkable grid, so every walk goes round it.
+    private static void BuildWalker()
+    {
+        var crate = Shape("Crate", MeshBuilder.Cube(CrateSize), new Material(ShaderNames.Lit) { Color = new Color(0.62f, 0.45f, 0.28f) });
+        crate.Transform.Position = CratePosition;
+
+        var grid = new GameObject("Walkable").AddComponent<NavGrid>();
+        grid.Define(new Vec3(-3.5f, 0f, -3.5f), new Vec3(3.5f, 0f, 3.5f), 0.1f);
+        var margin = new Vec3(CrateSize * 0.5f + 0.15f, 0f, CrateSize * 0.5f + 0.15f);
+        grid.Block(CratePosition - margin, CratePosition + margin);
+
+        var walker = CharacterBuilder.Build("Walker", CharacterLook.Thief);
+        walker.Root.Transform.Position = PatrolA;
+        walker.Root.Transform.LocalScale = Vec3.One * WalkerScale;
+        var agent = walker.Root.AddComponent<NavAgent>();
+        agent.Speed = 0.8f;
+        agent.StoppingDistance = 0.05f;
+        var patrol = walker.Root.AddComponent<Patrol>();
+        patrol.Agent = agent;
+        patrol.Animator = walker.Animator;
+        patrol.PointA = PatrolA;
+        patrol.PointB = PatrolB;
     }
 
     private static PixelPainter BuildPaintedQuads()

@@ -98,6 +98,88 @@ public sealed class DemoSceneTests : IDisposable
         Assert.True(_host.World.BackKeyQuits);
     }
 
+    [Fact]
+    public void TheCameraButtonBlendsToTheSideShotAndBack()
+    {
+        var camera = Camera.Main!.Transform;
+        var front = GameObject("Front shot").Transform.Position;
+        var side = GameObject("Side shot").Transform.Position;
+        Assert.Equal(front, camera.Position);
+
+        Tap(Centre("Camera"));
+        _host.StepFrames(10);
+        Assert.True(Camera.Main!.GetComponent<CameraBrain>()!.IsBlending);
+        Assert.NotEqual(front, camera.Position);
+        _host.StepFrames(120);
+        Assert.True(Vec3.Distance(side, camera.Position) < 1e-3f);
+
+        Tap(Centre("Camera"));
+        _host.StepFrames(120);
+        Assert.True(Vec3.Distance(front, camera.Position) < 1e-3f);
+    }
+
+    [Fact]
+    public void ThePanelButtonSlidesThePanelInAndOut()
+    {
+        var panel = GameObject("InfoPanel").GetComponent<CanvasGroup>()!;
+        _host.StepFrames(30);
+        Assert.Equal(0f, panel.Alpha);
+
+        Tap(Centre("Panel"));
+        _host.StepFrames(30);
+        Assert.Equal(1f, panel.Alpha);
+
+        Tap(Centre("Panel"));
+        _host.StepFrames(30);
+        Assert.Equal(0f, panel.Alpha);
+    }
+
+    [Fact]
+    public void TheFadeButtonCoversTheScreenOnceAndUncoversIt()
+    {
+        var overlay = GameObject("Overlay").GetComponent<CanvasGroup>()!;
+        var label = FindText(DemoUi.FirstLabel);
+        var button = Centre("Fade");
+        var darkest = 0f;
+
+        Tap(button);
+        for (var frame = 0; frame < 120; frame++)
+        {
+            _host.Step();
+            darkest = MathF.Max(darkest, overlay.Alpha);
+        }
+
+        Assert.Equal(1f, darkest);
+        Assert.Equal(0f, overlay.Alpha);
+        // Uncovered again, the overlay lets clicks through to the buttons.
+        Tap(Centre("Button"));
+        Assert.Equal("Clicked once: new colour", label.Content);
+    }
+
+    [Fact]
+    public void TheWalkerPacesBetweenItsEndsAndNeverCrossesTheCrate()
+    {
+        var walker = GameObject("Walker").Transform;
+        var crate = GameObject("Crate").Transform.Position;
+        var patrol = walker.GameObject.GetComponent<Patrol>()!;
+        var reachedB = false;
+        var backAtA = false;
+
+        for (var frame = 0; frame < 60 * 20 && !backAtA; frame++)
+        {
+            _host.Step();
+            var flat = new Vec3(walker.Position.x - crate.x, 0f, walker.Position.z - crate.z);
+            Assert.True(MathF.Abs(flat.x) > 0.2f || MathF.Abs(flat.z) > 0.2f, $"frame {frame}: the walker is inside the crate at {walker.Position}");
+            reachedB |= Vec3.Distance(walker.Position, patrol.PointB) <= Patrol.ArrivalDistance;
+            backAtA = reachedB && Vec3.Distance(walker.Position, patrol.PointA) <= Patrol.ArrivalDistance;
+        }
+
+        Assert.True(reachedB, "the walker never reached its far end");
+        Assert.True(backAtA, "the walker never came back");
+    }
+
+    private void Tap((float X, float Y) point) => Tap(point.X, point.Y);
+
     private void Tap(float x, float y)
     {
         _host.Script.PointerDown(x, y);
