@@ -43,4 +43,28 @@ public sealed class SpriteTests
         Assert.Equal(0f, hand.GetPixel(99, 139).a);
         Assert.True(hand.GetPixel(56, 80).a > 0.99f, "the fist is solid");
     }
+
+    [Fact]
+    public void TheGearHasAHoleARingAndEightTeethWithGapsBetween()
+    {
+        var gear = ProceduralTextures.Gear(100);
+
+        // Along the rim, 45 pixels out: solid on each tooth, clear between two.
+        var onTooth = Enumerable.Range(0, 8).Select(i => AlphaAt(gear, radius: 44f, degrees: i * 45f));
+        var betweenTeeth = Enumerable.Range(0, 8).Select(i => AlphaAt(gear, radius: 44f, degrees: i * 45f + 22.5f));
+        Assert.All(onTooth, a => Assert.True(a > 0.99f, $"a tooth is not solid: {a}"));
+        Assert.All(betweenTeeth, a => Assert.Equal(0f, a));
+        Assert.Equal(0f, gear.GetPixel(50, 50).a);
+        Assert.True(AlphaAt(gear, radius: 25f, degrees: 10f) > 0.99f, "the ring is not solid");
+        Assert.Equal(0f, gear.GetPixel(0, 0).a);
+    }
+
+    /// The alpha at a point `radius` pixels from the centre, clockwise from straight up.
+    private static float AlphaAt(Texture2D texture, float radius, float degrees)
+    {
+        var angle = degrees * MathF.PI / 180f;
+        var x = (int)MathF.Floor(texture.Width * 0.5f + radius * MathF.Sin(angle));
+        var y = (int)MathF.Floor(texture.Height * 0.5f + radius * MathF.Cos(angle));
+        return texture.GetPixel(x, y).a;
+    }
 }

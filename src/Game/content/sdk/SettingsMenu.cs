@@ -15,6 +15,7 @@ public sealed class SettingsMenu : Behaviour
     private static readonly Vec2 s_topRight = Vec2.One;
     private static readonly Vec2 s_middle = new(0.5f, 0.5f);
     private static readonly Vec2 s_gearSize = new(130f, 130f);
+    private static readonly Vec2 s_gearPictureSize = new(112f, 112f);
     private static readonly Vec2 s_panelSize = new(800f, 720f);
     private static readonly Vec2 s_wideButton = new(640f, 120f);
     private static readonly Color s_gear = new(0.25f, 0.27f, 0.32f, 1f);
@@ -119,23 +120,16 @@ public sealed class SettingsMenu : Behaviour
         }
     }
 
-    /// A gear drawn from rectangles: a hub with four teeth and a hole.
+    /// A gear picture on a nearly clear button face that still takes the clicks.
     private static Button Gear(Transform parent)
     {
         var button = ScreenParts.Button("Gear", parent, "", new Color(1f, 1f, 1f, 0.01f), Color.White, 1f);
         button.GetComponent<RectTransform>()!.Place(s_topRight, new Vec2(-30f, -30f), s_gearSize);
-        Shape(button.Transform, "Teeth across", s_gear, new Vec2(110f, 34f));
-        Shape(button.Transform, "Teeth down", s_gear, new Vec2(34f, 110f));
-        Shape(button.Transform, "Hub", s_gear, new Vec2(78f, 78f));
-        Shape(button.Transform, "Hole", Color.White, new Vec2(30f, 30f));
+        var picture = ScreenParts.Image("Picture", button.Transform, s_gear);
+        picture.Sprite = UiSprites.Current.Gear;
+        picture.RaycastTarget = false;
+        picture.RectTransform.Place(s_middle, Vec2.Zero, s_gearPictureSize, s_middle);
         return button;
-    }
-
-    private static void Shape(Transform parent, string name, Color color, Vec2 size)
-    {
-        var image = ScreenParts.Image(name, parent, color);
-        image.RaycastTarget = false;
-        image.RectTransform.Place(s_middle, Vec2.Zero, size, s_middle);
     }
 
     private static Button WideButton(Transform parent, string name, string label, float y, Color background, Color text)

@@ -41,6 +41,30 @@ public static partial class ProceduralTextures
             return color;
         });
 
+    /// A white cog of eight rounded teeth round a hole, antialiased in alpha: the settings
+    /// button's picture, tinted by its image's colour.
+    public static Texture2D Gear(int size) =>
+        Shape(size, size, "Gear", (x, y) =>
+        {
+            // Shapes in a 100 × 100 frame centred on the hub.
+            var scale = 100f / size;
+            var px = (x - size * 0.5f) * scale;
+            var py = (y - size * 0.5f) * scale;
+            var radius = MathF.Sqrt(px * px + py * py);
+            // Turn the point into the nearest tooth's frame: the tooth stands along +y.
+            const float Teeth = 8f;
+            var sector = 2f * MathF.PI / Teeth;
+            var angle = MathF.Atan2(px, py);
+            var local = angle - sector * MathF.Round(angle / sector);
+            var tx = radius * MathF.Sin(local);
+            var ty = radius * MathF.Cos(local);
+            var tooth = RoundedRectDistance(tx, ty - 38f, 8f, 10f, 3f);
+            var rim = radius - 36f;
+            var hole = 14f - radius;
+            var distance = MathF.Max(MathF.Min(rim, tooth), hole) / scale;
+            return new Color(1f, 1f, 1f, Coverage(distance));
+        });
+
     /// The thumbnail of a stencil for its layer button: the card with its openings dark.
     public static Texture2D StencilThumbnail(StencilShape shape, int size, Color card, Color opening)
     {
