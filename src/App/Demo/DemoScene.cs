@@ -72,18 +72,8 @@ public static class DemoScene
         obj.Transform.Position = CameraPosition;
         obj.Transform.LookAt(CameraTarget);
         obj.AddComponent<CameraBrain>();
-        return (Shot("Front shot", CameraPosition, CameraTarget, 60f, 1), Shot("Side shot", SideShotPosition, SideShotTarget, 55f, 0));
-    }
-
-    private static CameraShot Shot(string name, Vec3 position, Vec3 target, float fieldOfView, int priority)
-    {
-        var obj = new GameObject(name);
-        obj.Transform.Position = position;
-        obj.Transform.LookAt(target);
-        var shot = obj.AddComponent<CameraShot>();
-        shot.FieldOfView = fieldOfView;
-        shot.Priority = priority;
-        return shot;
+        return (CameraShot.Create("Front shot", null, CameraPosition, CameraTarget, 60f, 1),
+            CameraShot.Create("Side shot", null, SideShotPosition, SideShotTarget, 55f, 0));
     }
 
     private static void BuildLight()

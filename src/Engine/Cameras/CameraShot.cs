@@ -38,6 +38,23 @@ public sealed class CameraShot : Behaviour
     /// Larger for the shot raised later.
     public long RaisedAt => _raisedAt;
 
+    /// A shot on a new object under `parent` (at the root when null), standing at the world
+    /// position `position` and looking at `lookAt` with world up.
+    public static CameraShot Create(string name, Transform? parent, Vec3 position, Vec3 lookAt, float fieldOfView, int priority)
+    {
+        var obj = new GameObject(name);
+        if (parent is not null)
+        {
+            obj.Transform.SetParent(parent, worldPositionStays: false);
+        }
+        obj.Transform.Position = position;
+        obj.Transform.LookAt(lookAt);
+        var shot = obj.AddComponent<CameraShot>();
+        shot.FieldOfView = fieldOfView;
+        shot.Priority = priority;
+        return shot;
+    }
+
     protected internal override void OnAddedToWorld(World world) => world.GetSystem<CameraShotSystem>().Add(this);
 
     protected internal override void OnRemovedFromWorld(World world) => world.GetSystem<CameraShotSystem>().Remove(this);

@@ -146,4 +146,25 @@ public class CameraShotChoiceTests
         Assert.False(rig.Brain.IsBlending);
         rig.AssertOn(rig.Shots[0]);
     }
+
+    [Fact]
+    public void ACreatedShotStandsAtItsWorldPositionUnderAMovedParentAndLooksAtItsTarget()
+    {
+        using var host = new Host();
+        var holder = new GameObject("Holder");
+        holder.Transform.Position = new Vec3(3f, 1f, 2f);
+        holder.Transform.Rotation = Quat.Euler(0f, 90f, 0f);
+        var position = new Vec3(0f, 2f, -5f);
+        var target = new Vec3(1f, 1f, 0f);
+
+        var shot = CameraShot.Create("vcam", holder.Transform, position, target, 50f, 3);
+
+        Assert.Same(holder.Transform, shot.Transform.Parent);
+        Assert.True(Vec3.Distance(position, shot.Transform.Position) < 1e-5f);
+        var forward = shot.Transform.Forward;
+        var wanted = (target - position).Normalized;
+        Assert.True(Vec3.Distance(wanted, forward) < 1e-5f, $"looks along {forward}, not {wanted}");
+        Assert.Equal(50f, shot.FieldOfView);
+        Assert.Equal(3, shot.Priority);
+    }
 }

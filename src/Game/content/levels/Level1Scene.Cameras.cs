@@ -21,8 +21,8 @@ public static partial class Level1Scene
     private static CameraParts BuildCameras()
     {
         var holder = SceneParts.Node("CameraHolder", null, s_holderPivot);
-        var paint = Shot("vcam1", holder.Transform, s_paintShot, s_paintShotLook, PaintFieldOfView, priority: 1);
-        var wide = Shot("vcam2", holder.Transform, s_wideShot, s_wideShotLook, WideFieldOfView, priority: 0);
+        var paint = CameraShot.Create("vcam1", holder.Transform, s_paintShot, s_paintShotLook, PaintFieldOfView, priority: 1);
+        var wide = CameraShot.Create("vcam2", holder.Transform, s_wideShot, s_wideShotLook, WideFieldOfView, priority: 0);
         var sway = holder.AddComponent<Animator>();
         sway.Controller = SwayController();
 
@@ -37,17 +37,6 @@ public static partial class Level1Scene
         camera.CullingMask = ~(1 << PreciseViewLayer);
         main.AddComponent<CameraBrain>();
         return new CameraParts(camera, paint, wide, sway);
-    }
-
-    private static CameraShot Shot(string name, Transform holder, Vec3 position, Vec3 lookAt, float fieldOfView, int priority)
-    {
-        var node = SceneParts.Node(name, holder, Vec3.Zero);
-        node.Transform.Position = position;
-        node.Transform.LookAt(lookAt);
-        var shot = node.AddComponent<CameraShot>();
-        shot.FieldOfView = fieldOfView;
-        shot.Priority = priority;
-        return shot;
     }
 
     /// A slow, endless sway of the holder: a little left and right, a little up and down.
