@@ -15,9 +15,9 @@ public static class GameContent
         SdkContent.Install(world, settings, recorder);
         PaintingContent.Install(world);
         world.AddScene(BootScene.SceneName, BootScene.Build);
-        foreach (var design in LevelDesigns.All)
+        foreach (var scene in LevelScenes.All)
         {
-            world.AddScene(design.SceneName, () => Level1Scene.Build(design));
+            world.AddScene(scene.Name, scene.Build);
         }
     }
 }

@@ -20,10 +20,11 @@ public sealed class LevelSceneWiringTests
         [typeof(SprayCan)] = ["canHolder"],
         [typeof(StencilSelectionUI)] = ["currentStencilButton"],
         [typeof(Tutorial)] = [],
-        // Only the first level has a tutorial; that is checked on its own.
-        [typeof(LevelRoutine01)] = ["tutorial"],
-        [typeof(CharacterMovement)] = [],
     };
+
+    /// Fields of the levels' cutscenes that may stay empty: only the first level has a
+    /// tutorial, which is checked on its own.
+    private static readonly string[] s_optionalRoutineFields = ["tutorial"];
 
     /// The scene at `index` built and woken, before its first frame runs.
     private static GameHost Level(int index)
@@ -59,16 +60,35 @@ public sealed class LevelSceneWiringTests
                 .Where(f => f.GetValue(components[0]) is null or EngineObject { IsDestroyed: true })
                 .Select(f => $"{type.Name}.{f.Name}"));
         }
+        var routine = EngineObject.FindObjectOfType<LevelGenarator>()!.levelRoutine;
+        Assert.NotNull(routine);
+        Assert.Single(all, c => c is LevelRoutine);
+        missing.AddRange(routine!.GetType().GetFields(BindingFlags.Public | BindingFlags.Instance)
+            .Where(f => !f.FieldType.IsValueType && f.FieldType != typeof(string) && !s_optionalRoutineFields.Contains(f.Name))
+            .Where(f => f.GetValue(routine) is null or EngineObject { IsDestroyed: true })
+            .Select(f => $"{routine.GetType().Name}.{f.Name}"));
         Assert.True(missing.Count == 0, $"level {level} lacks {string.Join(", ", missing)}");
+    }
+
+    [Fact]
+    public void TheFirstLevelsStencilsTakeTheWallsColoursInPlayOrder()
+    {
+        using var game = Level(1);
+        var bands = Level1Scene.Bands;
+        var painting = EngineObject.FindObjectOfType<LevelGenarator>()!;
+
+        Assert.Equal([bands.Upper, bands.Stripe, bands.Wainscot], painting.stencils.Select(s => s.paintingColor));
     }
 
     [Theory]
     [InlineData(1)]
+    [InlineData(2)]
     [InlineData(3)]
-    public void TheControllerPaintsTheDoorThroughStencilsInTheWallsColours(int level)
+    [InlineData(4)]
+    [InlineData(5)]
+    public void TheControllerPaintsItsFaceThroughItsStencils(int level)
     {
         using var game = Level(level);
-        var design = LevelDesigns.All[level - 1];
         var painting = EngineObject.FindObjectOfType<LevelGenarator>()!;
         var manager = EngineObject.FindObjectOfType<LevelManager>()!;
 
@@ -77,7 +97,7 @@ public sealed class LevelSceneWiringTests
         Assert.Equal((1024, 1024, TextureFormat.RGBA32), (painting.paintableTexture!.Width, painting.paintableTexture.Height, painting.paintableTexture.Format));
         Assert.Same(painting.paintableTexture, painting.paintableMesh.GetComponent<MeshRenderer>()!.SharedMaterial!.MainTexture);
         Assert.Equal((1024, 1024), (painting.presiceTexture!.Width, painting.presiceTexture.Height));
-        Assert.Equal([design.Bands.Upper, design.Bands.Stripe, design.Bands.Wainscot], painting.stencils.Select(s => s.paintingColor));
+        Assert.NotEmpty(painting.stencils);
         Assert.All(painting.stencils, s =>
         {
             Assert.Same(painting.Transform, s.stencilMesh!.Transform.Parent);
@@ -85,7 +105,7 @@ public sealed class LevelSceneWiringTests
             Assert.NotNull(s.stencilMesh.GetComponent<MeshFilter>()!.Mesh);
             Assert.Equal((1024, 1024), (s.mask!.Width, s.mask.Height));
         });
-        Assert.Same(painting.levelRoutine, EngineObject.FindObjectOfType<LevelRoutine01>());
+        Assert.IsAssignableFrom<LevelRoutine>(painting.levelRoutine);
         Assert.Same(painting.stencilSelectionUI, EngineObject.FindObjectOfType<StencilSelectionUI>());
         Assert.NotNull(painting.sprayCan!.sprayParticle!.Transform.GetChild(0).GetComponent<ParticleEffect>());
         Assert.NotEqual(0, Camera.Main!.CullingMask & 1);
@@ -115,7 +135,6 @@ public sealed class LevelSceneWiringTests
             Assert.Equal(1, Assert.Single(fail, b => b.OnClick.PersistentCallCount > 0).OnClick.PersistentCallCount);
         }
         using var second = Level(2);
-        Assert.Null(EngineObject.FindObjectOfType<LevelRoutine01>()!.tutorial);
         Assert.Null(EngineObject.FindObjectOfType<Tutorial>(includeInactive: true));
     }
 }

@@ -11,7 +11,7 @@ public static class BootScene
 
     public static void Build()
     {
-        SplashScreen.Build(LevelDesigns.All[0].Bands);
+        SplashScreen.Build(Level1Scene.Bands);
         new GameObject("BootManager").AddComponent<BootManager>();
     }
 }

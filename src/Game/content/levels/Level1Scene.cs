@@ -3,12 +3,16 @@ using Engine;
 namespace Game.Content;
 
 /// The corridor level: a thief comes for a locker standing against a banded wall, and the
-/// player paints the locker's door through three stencils to blend it into the wall. Every
-/// level scene is this layout with its own `LevelDesign`; the tunable placements are here.
+/// player paints the locker's door through three stencils to blend it into the wall. The
+/// corridor levels share this layout, each with its own `LevelDesign` and wall; the tunable
+/// placements are here.
 public static partial class Level1Scene
 {
-    /// The layer of the precise view's quad, which the main camera never draws.
-    public const int PreciseViewLayer = 17;
+    public static LevelDesign Design { get; } = new("Level 1", "Hide the locker: paint it like the wall!",
+        CorridorLevels.SuccessMessage, CorridorLevels.FailMessage, HasTutorial: true);
+
+    public static WallBands Bands { get; } = CorridorLevels.Bands(
+        wainscot: SceneParts.Rgb(142, 94, 62), stripe: SceneParts.Rgb(38, 150, 150), upper: SceneParts.Rgb(246, 232, 172));
 
     // Where things stand, in metres; the wall is at z = 0 and faces -z.
     private static readonly Vec3 s_lockerSpot = new(0f, 0f, -0.75f);
@@ -19,16 +23,18 @@ public static partial class Level1Scene
     private static readonly Vec3 s_sprayCanRest = new(0.55f, 0.45f, -1.35f);
     private static readonly Vec3 s_confetti = new(0f, 0.1f, -1.4f);
 
-    public static void Build(LevelDesign design)
+    public static void Build() => Build(Design, Bands);
+
+    public static void Build(LevelDesign design, WallBands bands)
     {
         ArgumentNullException.ThrowIfNull(design);
-        var corridor = BuildCorridor(design.Bands);
-        var rig = BuildLockerRig(design.Bands, corridor);
+        var corridor = CorridorBuilder.Build(bands);
+        var rig = BuildLockerRig(bands, corridor);
         var thief = BuildThief();
         var cameras = BuildCameras();
-        var painting = BindPainting(rig, SprayCanBuilder.Build(null, s_sprayCanRest));
+        var painting = LevelKit.BindPainting(rig, SprayCanBuilder.Build(null, s_sprayCanRest));
         var screen = LevelScreen.Build(design.SuccessMessage, design.FailMessage);
-        BuildGameManager(screen);
+        LevelKit.BuildGameManager(screen, s_confetti);
         BindFlow(design, rig, painting, thief, cameras, screen);
     }
 }

@@ -1,7 +1,6 @@
 namespace Game.Content;
 
-/// What makes one corridor level its own: the scene's name, the line shown under the level
-/// number, the wall it is painted against, what the result screens say and whether the
-/// pointing-hand tutorial runs on it.
-public sealed record LevelDesign(string SceneName, string Description, WallBands Bands, string SuccessMessage, string FailMessage,
+/// What the level screen says for one level: the scene's name, the line shown under the level
+/// number, what the result screens say and whether the pointing-hand tutorial runs on it.
+public sealed record LevelDesign(string SceneName, string Description, string SuccessMessage, string FailMessage,
     bool HasTutorial = false);

@@ -7,6 +7,9 @@ namespace Game.Content;
 /// space, so stencil sheets can be laid over it.
 public sealed record Locker(GameObject Body, GameObject Front, Texture2D FrontTexture, Vec3 FaceCentre, Vec2 FaceSize)
 {
+    /// The door as the brush sees it.
+    public PaintableFace Face => new(Front, FrontTexture, FaceCentre, FaceSize);
+
     /// The height of the door's bottom edge in the parent's space.
     public float FaceBottom => FaceCentre.y - FaceSize.y * 0.5f;
 
