@@ -5,7 +5,7 @@ namespace Game.Content;
 public static partial class Level3Scene
 {
     private const float RoomHalfWidth = 3.5f;
-    private const float RoomDepth = 6.5f;
+    private const float RoomDepth = 9f;
     private const float WallHeight = 3f;
     private const float WallThickness = 0.12f;
     // The side door, in the left wall: its opening along z and its height.
@@ -13,12 +13,12 @@ public static partial class Level3Scene
     private const float DoorFarZ = -3.4f;
     private const float DoorHeight = 2.1f;
     private static readonly Vec3 s_bedCentre = new(1.6f, 0f, -1.0f);
-    private static readonly Vec3 s_sofaCentre = new(-3.05f, 0f, -4.4f);
+    private static readonly Vec3 s_sofaCentre = new(-3.05f, 0f, -5.2f);
 
     private static readonly Color s_plankA = SceneParts.Rgb(150, 104, 68);
     private static readonly Color s_plankB = SceneParts.Rgb(138, 94, 62);
     private static readonly Color s_plankGap = SceneParts.Rgb(96, 64, 44);
-    private static readonly Color s_sideWall = SceneParts.Rgb(226, 190, 194);
+    private static readonly Color s_ceiling = SceneParts.Rgb(240, 234, 226);
     private static readonly Color s_doorWood = SceneParts.Rgb(104, 70, 48);
     private static readonly Color s_brass = SceneParts.Rgb(214, 176, 80);
     private static readonly Color s_bedFrame = SceneParts.Rgb(88, 58, 40);
@@ -40,15 +40,20 @@ public static partial class Level3Scene
             Name = "Floorboards",
             MainTexture = ProceduralTextures.FloorTiles(512, 8, s_plankA, s_plankB, s_plankGap),
         };
-        floorMaterial.MainTextureScale = new Vec2(RoomHalfWidth * 2f / 2f, RoomDepth / 6f);
+        floorMaterial.MainTextureScale = new Vec2(RoomHalfWidth * 2f / 2.4f, RoomDepth / 2.4f);
         SceneParts.Solid("Floor", root, MeshBuilder.Plane(RoomHalfWidth * 2f, RoomDepth), floorMaterial,
             new Vec3(0f, 0f, -RoomDepth * 0.5f));
+
+        var ceiling = SceneParts.Solid("Ceiling", root, MeshBuilder.Plane(RoomHalfWidth * 2f, RoomDepth), SceneParts.Unlit("Ceiling", Flat(s_ceiling)),
+            new Vec3(0f, WallHeight, -RoomDepth * 0.5f));
+        ceiling.Transform.LocalRotation = Quat.Euler(180f, 0f, 0f);
 
         // Unlit, like the painted curtain: a region and paint of its colour look the same.
         var wallTexture = ProceduralTextures.Wall(64, 512, Bands, WallHeight);
         SceneParts.Solid("BackWall", root, MeshBuilder.Quad(RoomHalfWidth * 2f, WallHeight), SceneParts.Unlit("Wallpaper", wallTexture),
             new Vec3(0f, WallHeight * 0.5f, 0f));
-        var side = SceneParts.Lit("Side wall", s_sideWall);
+        // The side walls carry the same paper; a box maps it floor to ceiling on each face.
+        var side = SceneParts.Unlit("Side wall", wallTexture);
         Box("RightWall", root, side, new Vec3(RoomHalfWidth, WallHeight * 0.5f, -RoomDepth * 0.5f),
             new Vec3(WallThickness, WallHeight, RoomDepth));
         var doorLeaf = BuildLeftWall(root, side);
@@ -68,7 +73,7 @@ public static partial class Level3Scene
         Box("LeftWallFront", root, wall, new Vec3(x, WallHeight * 0.5f, DoorFarZ - frontLength * 0.5f),
             new Vec3(WallThickness, WallHeight, frontLength));
         float doorWidth = DoorNearZ - DoorFarZ;
-        Box("LeftWallHeader", root, wall, new Vec3(x, (WallHeight + DoorHeight) * 0.5f, (DoorNearZ + DoorFarZ) * 0.5f),
+        Box("LeftWallHeader", root, SceneParts.Lit("Header", Bands.Upper), new Vec3(x, (WallHeight + DoorHeight) * 0.5f, (DoorNearZ + DoorFarZ) * 0.5f),
             new Vec3(WallThickness, WallHeight - DoorHeight, doorWidth));
 
         var hinge = SceneParts.Node("DoorHinge", root, new Vec3(x + WallThickness * 0.5f - 0.03f, 0f, DoorNearZ)).Transform;
@@ -118,6 +123,15 @@ public static partial class Level3Scene
         fill.Transform.LocalRotation = Quat.Euler(20f, -40f, 0f);
         fill.Color = s_fillLight;
         fill.Intensity = 0.3f;
+    }
+
+    /// A texture of one colour, for unlit surfaces that should not be shaded.
+    private static Texture2D Flat(Color colour)
+    {
+        var texture = new Texture2D(4, 4) { Name = "Flat" };
+        texture.Pixels32.Fill(Color32.FromColor(colour));
+        texture.Apply();
+        return texture;
     }
 
     private static GameObject Box(string name, Transform parent, Material material, Vec3 centre, Vec3 size) =>
