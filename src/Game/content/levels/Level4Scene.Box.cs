@@ -9,6 +9,7 @@ public static partial class Level4Scene
     /// How far the painted front stands proud of the box's front wall.
     private const float FrontGap = 0.002f;
     private static readonly Color s_cardboard = SceneParts.Rgb(186, 142, 92);
+    private static readonly Color s_shade = SceneParts.Rgb(70, 36, 26);
 
     /// The cardboard box on the spot the level controller lives on, as one mesh: the painted
     /// front, and the front, back, side and top walls of card, with no bottom. Its pivot is the
@@ -28,6 +29,9 @@ public static partial class Level4Scene
             (new Vec3(-(BoxWidth - t) * 0.5f, h, -BoxDepth * 0.5f), new Vec3(t, BoxHeight, BoxDepth - 2f * t)),
             (new Vec3((BoxWidth - t) * 0.5f, h, -BoxDepth * 0.5f), new Vec3(t, BoxHeight, BoxDepth - 2f * t)),
             (new Vec3(0f, BoxHeight - t * 0.5f, -BoxDepth * 0.5f), new Vec3(BoxWidth - 2f * t, t, BoxDepth - 2f * t)));
+        // The dark floor under the box shows whenever its front is lifted.
+        SceneParts.Solid("Shade under the box", null, MeshBuilder.Plane(BoxWidth - 0.04f, BoxDepth - 0.04f),
+            SceneParts.Lit("Shade", s_shade), s_boxPivot + new Vec3(0f, 0.003f, -BoxDepth * 0.5f));
         return LevelKit.BuildPaintRig(spot, face, BoxStencils(face).Select(b => (b.Shape, b.Colour)));
     }
 

@@ -10,10 +10,10 @@ public static partial class Level4Scene
     /// front; it looks a little below the front so the box sits above the painting panel.
     private static readonly Vec3 s_paintShot = new(0.15f, 0.55f, -5.05f);
     private static readonly Vec3 s_paintShotLook = new(0.15f, 0.19f, -1.25f);
-    private static readonly Vec3 s_wideShot = new(0.2f, 2.3f, -6.6f);
-    private static readonly Vec3 s_wideShotLook = new(-0.1f, 0.55f, -1.3f);
+    private static readonly Vec3 s_wideShot = new(1.9f, 1.45f, -6.3f);
+    private static readonly Vec3 s_wideShotLook = new(-0.15f, 0.4f, -1.2f);
     private const float PaintFieldOfView = 32f;
-    private const float WideFieldOfView = 50f;
+    private const float WideFieldOfView = 56f;
     private static readonly Color s_background = SceneParts.Rgb(40, 44, 56);
 
     private sealed record CameraParts(Camera Main, CameraShot PaintShot, CameraShot WideShot, Animator Holder);

@@ -24,11 +24,11 @@ public static partial class Level4Scene
     private static readonly Vec3 s_boxPivot = new(0.15f, 0f, -0.65f);
 
     private static readonly Vec3 s_machineSpot = new(-1.25f, 0f, -0.36f);
-    private static readonly Vec3 s_moneySpot = new(1.3f, 0.025f, -1.45f);
-    private static readonly Vec3 s_babyStart = new(0.85f, 0f, -2.5f);
-    private static readonly Vec3 s_fatherStart = new(2.3f, 0f, -3.3f);
-    private static readonly Vec3 s_moneyPickUp = new(1.3f, 0f, -1.65f);
-    private static readonly Vec3 s_moneyThrow = new(-1.25f, 0f, -1.15f);
+    private static readonly Vec3 s_moneySpot = new(1.05f, 0.025f, -1.5f);
+    private static readonly Vec3 s_babyStart = new(0.75f, 0f, -2.3f);
+    private static readonly Vec3 s_fatherStart = new(2.6f, 0f, -1.8f);
+    private static readonly Vec3 s_moneyPickUp = new(1.05f, 0f, -1.72f);
+    private static readonly Vec3 s_moneyThrow = new(-1.25f, 0f, -1.4f);
     private static readonly Vec3 s_hidingSpot = new(0.15f, 0f, -0.95f);
     private static readonly Vec3 s_fatherStand = new(0.95f, 0f, -1.95f);
     private static readonly Vec3 s_fatherLook = new(0.15f, 0f, -0.95f);
