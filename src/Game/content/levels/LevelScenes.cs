@@ -12,8 +12,7 @@ public static class LevelScenes
             wainscot: SceneParts.Rgb(70, 96, 140), stripe: SceneParts.Rgb(236, 196, 64), upper: SceneParts.Rgb(222, 232, 240))),
         CorridorLevels.Copy("Level 3", "Greens this time. Match every band.", CorridorLevels.Bands(
             wainscot: SceneParts.Rgb(64, 112, 72), stripe: SceneParts.Rgb(240, 240, 232), upper: SceneParts.Rgb(196, 224, 180))),
-        CorridorLevels.Copy("Level 4", "Warm walls. Choose the colours carefully.", CorridorLevels.Bands(
-            wainscot: SceneParts.Rgb(150, 60, 56), stripe: SceneParts.Rgb(248, 170, 90), upper: SceneParts.Rgb(250, 222, 200))),
+        new(Level4Scene.Design.SceneName, Level4Scene.Build),
         CorridorLevels.Copy("Level 5", "The last corridor. Leave no trace of grey.", CorridorLevels.Bands(
             wainscot: SceneParts.Rgb(84, 72, 110), stripe: SceneParts.Rgb(226, 120, 170), upper: SceneParts.Rgb(232, 220, 242))),
     ];
