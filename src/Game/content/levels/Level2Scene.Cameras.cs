@@ -8,8 +8,10 @@ public static partial class Level2Scene
     private static readonly Vec3 s_holderPivot = new(0f, 0.9f, -2.1f);
     /// Square on to the van's side, far enough back for its whole length to fit a portrait
     /// screen, looking a little below it so the side sits where the level screen leaves room.
-    private static readonly Vec3 s_paintShot = new(0f, 1.4f, -8.7f);
-    private static readonly Vec3 s_paintShotLook = new(0f, 0.12f, -2.1f);
+    /// At the height of the grey band, the facade's region edges and the van's painted ones
+    /// line up on screen within a few centimetres, though the wall stands two metres behind.
+    private static readonly Vec3 s_paintShot = new(0f, 1.02f, -9.2f);
+    private static readonly Vec3 s_paintShotLook = new(0f, 0.07f, -2.1f);
     /// Low and back across the street, looking up the facade to where the soldier rises.
     private static readonly Vec3 s_wideShot = new(4f, 1f, -16f);
     private static readonly Vec3 s_wideShotLook = new(0.5f, 6.5f, -2f);
