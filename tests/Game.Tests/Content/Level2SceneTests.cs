@@ -81,4 +81,28 @@ public sealed class Level2SceneTests
         Assert.Same(routine.soldier, routine.soldierAnimator.GameObject);
         Assert.Same(routine.soldier.Transform, routine.leftJet.Transform.Root);
     }
+
+    /// The visible painted copy is the whole van, body and side, and it is what a failure
+    /// blows up into the air, while the hidden original stays where it was.
+    [Fact]
+    public void A_failure_blows_the_whole_visible_van_up_into_the_air()
+    {
+        using var game = Street();
+        var painting = EngineObject.FindObjectOfType<LevelGenarator>()!;
+        Assert.True(game.Host.StepUntil(() => painting.inputEnabled, 600), "the opening did not end");
+        var output = painting.GetOutputMesh()!.GetComponent<MeshRenderer>()!;
+        Assert.True(output.Enabled);
+        Assert.False(painting.paintableMesh!.GetComponent<MeshRenderer>()!.Enabled);
+        Bounds parked = output.Bounds;
+        Assert.InRange(parked.Min.y, -0.01f, 0.05f);
+        Assert.True(parked.Size.z > 1f, "the visible copy should have the van's body behind its side");
+
+        painting.levelRoutine!.OnFail();
+        game.Host.StepSeconds(6.0);
+
+        Assert.True(output.Bounds.Min.y > 20f, $"the van is at {output.Bounds.Min.y} m");
+        Assert.Equal(parked.center.x, output.Bounds.center.x, 3);
+        Assert.Equal(parked.center.z, output.Bounds.center.z, 3);
+        Assert.Equal(0f, painting.paintableMesh.Transform.Position.y, 4);
+    }
 }
