@@ -12,9 +12,10 @@ public static partial class Level2Scene
     /// line up on screen within a few centimetres, though the wall stands two metres behind.
     private static readonly Vec3 s_paintShot = new(0f, 1.02f, -9.2f);
     private static readonly Vec3 s_paintShotLook = new(0f, 0.07f, -2.1f);
-    /// Low and back across the street, looking up the facade to where the soldier rises.
-    private static readonly Vec3 s_wideShot = new(4f, 1f, -16f);
-    private static readonly Vec3 s_wideShotLook = new(0.5f, 6.5f, -2f);
+    /// Low and far back across the street, looking up the facade: the van stays in the frame
+    /// and the soldier, risen to his height, stays below the level screen's header.
+    private static readonly Vec3 s_wideShot = new(4f, 1f, -20f);
+    private static readonly Vec3 s_wideShotLook = new(0.5f, 7.2f, -2f);
     private const float PaintFieldOfView = 60f;
     private const float WideFieldOfView = 60f;
     private static readonly Color s_sky = SceneParts.Rgb(150, 196, 232);
