@@ -8,8 +8,7 @@ public static class LevelScenes
     public static IReadOnlyList<LevelScene> All { get; } =
     [
         new(Level1Scene.Design.SceneName, Level1Scene.Build),
-        CorridorLevels.Copy("Level 2", "A new corridor. Blend the locker in again.", CorridorLevels.Bands(
-            wainscot: SceneParts.Rgb(70, 96, 140), stripe: SceneParts.Rgb(236, 196, 64), upper: SceneParts.Rgb(222, 232, 240))),
+        new(Level2Scene.Design.SceneName, Level2Scene.Build),
         CorridorLevels.Copy("Level 3", "Greens this time. Match every band.", CorridorLevels.Bands(
             wainscot: SceneParts.Rgb(64, 112, 72), stripe: SceneParts.Rgb(240, 240, 232), upper: SceneParts.Rgb(196, 224, 180))),
         new(Level4Scene.Design.SceneName, Level4Scene.Build),
