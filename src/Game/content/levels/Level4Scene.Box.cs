@@ -1,0 +1,65 @@
+using Engine;
+
+namespace Game.Content;
+
+public static partial class Level4Scene
+{
+    private const int BoxTextureSize = 1024;
+    private const float CardThickness = 0.02f;
+    /// How far the painted front stands proud of the box's front wall.
+    private const float FrontGap = 0.002f;
+    private static readonly Color s_cardboard = SceneParts.Rgb(186, 142, 92);
+    private static readonly Color s_shade = SceneParts.Rgb(70, 36, 26);
+
+    /// The cardboard box on the spot the level controller lives on, as one mesh: the painted
+    /// front, and the front, back, side and top walls of card, with no bottom. Its pivot is the
+    /// back bottom edge, so a turn about local x lifts the front and tips the box back towards
+    /// the wall. One stencil per wall band, each where that band shows through the box from the
+    /// painting shot.
+    private static PaintRig BuildBoxRig()
+    {
+        var spot = SceneParts.Node("Box", null, s_boxPivot);
+        var texture = ProceduralTextures.CardboardFront(BoxTextureSize, s_cardboard);
+        var h = BoxHeight * 0.5f;
+        var t = CardThickness;
+        var face = PaintableBody.Build("CardboardBox", spot.Transform, Vec3.Zero,
+            new Vec3(0f, h, -BoxDepth - FrontGap), new Vec2(BoxWidth, BoxHeight), texture,
+            (new Vec3(0f, h, -BoxDepth + t * 0.5f), new Vec3(BoxWidth, BoxHeight, t)),
+            (new Vec3(0f, h, -t * 0.5f), new Vec3(BoxWidth, BoxHeight, t)),
+            (new Vec3(-(BoxWidth - t) * 0.5f, h, -BoxDepth * 0.5f), new Vec3(t, BoxHeight, BoxDepth - 2f * t)),
+            (new Vec3((BoxWidth - t) * 0.5f, h, -BoxDepth * 0.5f), new Vec3(t, BoxHeight, BoxDepth - 2f * t)),
+            (new Vec3(0f, BoxHeight - t * 0.5f, -BoxDepth * 0.5f), new Vec3(BoxWidth - 2f * t, t, BoxDepth - 2f * t)));
+        // The dark floor under the box shows whenever its front is lifted.
+        SceneParts.Solid("Shade under the box", null, MeshBuilder.Plane(BoxWidth - 0.04f, BoxDepth - 0.04f),
+            SceneParts.Lit("Shade", s_shade), s_boxPivot + new Vec3(0f, 0.003f, -BoxDepth * 0.5f));
+        return LevelKit.BuildPaintRig(spot, face, BoxStencils(face).Select(b => (b.Shape, b.Colour)));
+    }
+
+    /// In play order: the upper tiles, the stripe, the lowest band (with the floor that shows
+    /// behind the box's foot). A band's edge on the wall is laid where it meets the front on the
+    /// line of sight from the painting shot. `face` is the box's front, in the box spot's space.
+    public static IReadOnlyList<BandStencil> BoxStencils(PaintableFace face)
+    {
+        ArgumentNullException.ThrowIfNull(face);
+        var margin = StencilShapes.Margin;
+        var bottom = face.Centre.y - face.Size.y * 0.5f;
+        float V(float wallHeight) => Math.Clamp((SeenOnFront(wallHeight, s_boxPivot.z + face.Centre.z) - bottom) / face.Size.y, margin, 1f - margin);
+        var stripeBottom = V(Bands.WainscotTop);
+        var stripeTop = V(Bands.StripeTop);
+        return
+        [
+            new(new StencilShape("Upper tiles", Rect.MinMaxRect(margin, stripeTop, 1f - margin, 1f - margin)), Bands.Upper),
+            new(new StencilShape("Stripe", Rect.MinMaxRect(margin, stripeBottom, 1f - margin, stripeTop)), Bands.Stripe),
+            new(new StencilShape("Lower tiles", Rect.MinMaxRect(margin, margin, 1f - margin, stripeBottom)), Bands.Wainscot),
+        ];
+    }
+
+    /// The height at which the line from the painting shot to a point of the wall (z = 0) at
+    /// `wallHeight` crosses the plane z = `frontZ`.
+    private static float SeenOnFront(float wallHeight, float frontZ)
+    {
+        var toFront = frontZ - s_paintShot.z;
+        var toWall = -s_paintShot.z;
+        return s_paintShot.y + (wallHeight - s_paintShot.y) * toFront / toWall;
+    }
+}
