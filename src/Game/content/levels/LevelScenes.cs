@@ -9,8 +9,7 @@ public static class LevelScenes
     [
         new(Level1Scene.Design.SceneName, Level1Scene.Build),
         new(Level2Scene.Design.SceneName, Level2Scene.Build),
-        CorridorLevels.Copy("Level 3", "Greens this time. Match every band.", CorridorLevels.Bands(
-            wainscot: SceneParts.Rgb(64, 112, 72), stripe: SceneParts.Rgb(240, 240, 232), upper: SceneParts.Rgb(196, 224, 180))),
+        new(Level3Scene.Design.SceneName, Level3Scene.Build),
         new(Level4Scene.Design.SceneName, Level4Scene.Build),
         CorridorLevels.Copy("Level 5", "The last corridor. Leave no trace of grey.", CorridorLevels.Bands(
             wainscot: SceneParts.Rgb(84, 72, 110), stripe: SceneParts.Rgb(226, 120, 170), upper: SceneParts.Rgb(232, 220, 242))),

@@ -1,0 +1,59 @@
+using Engine;
+
+namespace Game.Content;
+
+public static partial class Level3Scene
+{
+    public const int CurtainTextureSize = 1024;
+    public const float CurtainWidth = 1.25f;
+    public const float CurtainHeight = 2.3f;
+    private const int CurtainFolds = 6;
+    private const float RailHeight = 2.38f;
+    private static readonly Color s_curtainCloth = SceneParts.Rgb(226, 214, 168);
+    private static readonly Color s_rail = SceneParts.Rgb(70, 56, 44);
+
+    /// The curtain on the spot the level controller lives on: the painted front, a lining
+    /// behind it, both standing on the spot's origin, so the cutscene's Y scale of the spot
+    /// shortens the curtain from the top and the painted copy of the front shrinks with it.
+    /// The rail above stays up. One stencil per wall region, in play order from the top.
+    private static PaintRig BuildCurtainRig()
+    {
+        var spot = SceneParts.Node("Curtain", null, s_curtainSpot);
+        var texture = ProceduralTextures.Curtain(CurtainTextureSize, s_curtainCloth, CurtainFolds);
+        var faceCentre = new Vec3(0f, CurtainHeight * 0.5f, 0f);
+        // Unlit, as the painted output that replaces it is, so nothing changes shade at the swap.
+        var front = SceneParts.Solid("CurtainFront", spot.Transform, MeshBuilder.Quad(CurtainWidth, CurtainHeight),
+            SceneParts.Unlit("Curtain front", texture), faceCentre);
+        SceneParts.Solid("CurtainLining", spot.Transform, MeshBuilder.Cube(), SceneParts.Lit("Curtain lining", s_curtainCloth),
+            faceCentre + new Vec3(0f, 0f, 0.03f), new Vec3(CurtainWidth, CurtainHeight, 0.05f));
+        SceneParts.Solid("CurtainRail", null, MeshBuilder.Cylinder(0.025f, CurtainWidth + 0.3f), SceneParts.Lit("Rail", s_rail),
+            s_curtainSpot + new Vec3(0f, RailHeight, 0f)).Transform.LocalRotation = Quat.Euler(0f, 0f, 90f);
+
+        var face = new PaintableFace(front, texture, faceCentre, new Vec2(CurtainWidth, CurtainHeight));
+        return LevelKit.BuildPaintRig(spot, face, CurtainStencils(Bands, CurtainHeight));
+    }
+
+    /// One stencil per wall region, each opening the part of the curtain (standing on the
+    /// floor, `height` tall) that lies in that region, inside a thin margin; the wallpaper's
+    /// first, then the dado rail's, then the panelling's.
+    public static IReadOnlyList<(StencilShape Shape, Color Colour)> CurtainStencils(WallBands bands, float height)
+    {
+        ArgumentNullException.ThrowIfNull(bands);
+        float margin = StencilShapes.Margin;
+        float railBottom = bands.WainscotTop / height;
+        float railTop = bands.StripeTop / height;
+        if (!(railBottom > margin && railTop > railBottom && railTop < 1f - margin))
+        {
+            throw new ArgumentException("each of the three wall regions must cross the curtain", nameof(bands));
+        }
+        return
+        [
+            (Region("Wallpaper", railTop, 1f - margin), bands.Upper),
+            (Region("Dado rail", railBottom, railTop), bands.Stripe),
+            (Region("Panelling", margin, railBottom), bands.Wainscot),
+        ];
+    }
+
+    private static StencilShape Region(string name, float bottom, float top) =>
+        new(name, Rect.MinMaxRect(StencilShapes.Margin, bottom, 1f - StencilShapes.Margin, top));
+}
