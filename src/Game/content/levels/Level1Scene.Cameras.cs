@@ -14,15 +14,13 @@ public static partial class Level1Scene
     private const float WideFieldOfView = 58f;
     private static readonly Color s_background = SceneParts.Rgb(40, 44, 56);
 
-    private sealed record CameraParts(Camera Main, CameraShot PaintShot, CameraShot WideShot, Animator Holder);
+    private sealed record CameraParts(CameraShot PaintShot, CameraShot WideShot, Animator Holder);
 
     private static CameraParts BuildCameras()
     {
-        var sway = LevelKit.BuildCameraHolder(s_holderPivot);
-        var holder = sway.Transform;
-        var paint = CameraShot.Create("vcam1", holder, s_paintShot, s_paintShotLook, PaintFieldOfView, priority: 1);
-        var wide = CameraShot.Create("vcam2", holder, s_wideShot, s_wideShotLook, WideFieldOfView, priority: 0);
-        var camera = LevelKit.BuildMainCamera(s_paintShot, s_paintShotLook, PaintFieldOfView, s_background);
-        return new CameraParts(camera, paint, wide, sway);
+        var cameras = LevelKit.BuildCameras(s_holderPivot, s_background,
+            new ShotPlace("vcam1", s_paintShot, s_paintShotLook, PaintFieldOfView, 1),
+            new ShotPlace("vcam2", s_wideShot, s_wideShotLook, WideFieldOfView, 0));
+        return new CameraParts(cameras.Shots[0], cameras.Shots[1], cameras.Holder);
     }
 }

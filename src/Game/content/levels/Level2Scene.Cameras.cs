@@ -24,11 +24,9 @@ public static partial class Level2Scene
 
     private static CameraParts BuildCameras()
     {
-        var sway = LevelKit.BuildCameraHolder(s_holderPivot);
-        var holder = sway.Transform;
-        var paint = CameraShot.Create("vcam1", holder, s_paintShot, s_paintShotLook, PaintFieldOfView, priority: 1);
-        var wide = CameraShot.Create("vcam2", holder, s_wideShot, s_wideShotLook, WideFieldOfView, priority: 0);
-        LevelKit.BuildMainCamera(s_paintShot, s_paintShotLook, PaintFieldOfView, s_sky);
-        return new CameraParts(paint, wide, sway);
+        var cameras = LevelKit.BuildCameras(s_holderPivot, s_sky,
+            new ShotPlace("vcam1", s_paintShot, s_paintShotLook, PaintFieldOfView, 1),
+            new ShotPlace("vcam2", s_wideShot, s_wideShotLook, WideFieldOfView, 0));
+        return new CameraParts(cameras.Shots[0], cameras.Shots[1], cameras.Holder);
     }
 }

@@ -26,12 +26,10 @@ public static partial class Level3Scene
 
     private static CameraParts BuildCameras()
     {
-        var sway = LevelKit.BuildCameraHolder(s_holderPivot);
-        var holder = sway.Transform;
-        var paint = CameraShot.Create("vcam1", holder, s_paintShot, s_paintShotLook, PaintFieldOfView, priority: 0);
-        var room = CameraShot.Create("vcam2", holder, s_roomShot, s_roomShotLook, WideFieldOfView, priority: 1);
-        var door = CameraShot.Create("vcam3", holder, s_doorShot, s_doorShotLook, DoorFieldOfView, priority: 0);
-        LevelKit.BuildMainCamera(s_roomShot, s_roomShotLook, WideFieldOfView, s_background);
-        return new CameraParts(paint, room, door, sway);
+        var cameras = LevelKit.BuildCameras(s_holderPivot, s_background,
+            new ShotPlace("vcam1", s_paintShot, s_paintShotLook, PaintFieldOfView, 0),
+            new ShotPlace("vcam2", s_roomShot, s_roomShotLook, WideFieldOfView, 1),
+            new ShotPlace("vcam3", s_doorShot, s_doorShotLook, DoorFieldOfView, 0));
+        return new CameraParts(cameras.Shots[0], cameras.Shots[1], cameras.Shots[2], cameras.Holder);
     }
 }

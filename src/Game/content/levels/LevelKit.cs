@@ -39,7 +39,7 @@ public static partial class LevelKit
     }
 
     /// The main camera with its brain; it never draws the precise view.
-    public static Camera BuildMainCamera(Vec3 position, Vec3 lookAt, float fieldOfView, Color background)
+    private static Camera BuildMainCamera(Vec3 position, Vec3 lookAt, float fieldOfView, Color background)
     {
         var main = SceneParts.Node("Main Camera", null, position);
         main.Tag = Camera.MainCameraTag;
