@@ -6,18 +6,33 @@ namespace Olvex;
 /// Base of a level's cutscene: each level scene holds one subclass, which plays its opening
 /// from its first frame and hands the level over to the painting at the opening's end. The
 /// level controller calls exactly one of the two outcomes, once, when the level is decided;
-/// a subclass overrides them to start its success or failure sequence as a resumable routine
-/// on itself and return at once.
+/// each starts its sequence as a resumable routine on this object and returns at once. A
+/// subclass writes the three sequences; one that fetches parts on its first frame overrides
+/// `Start` and calls the base afterwards.
 public abstract class LevelRoutine : Behaviour
 {
+    protected override void Start() => StartCoroutine(StartingRoutine());
+
     /// Plays the success sequence.
-    public virtual void OnSuccess()
-    {
-    }
+    public virtual void OnSuccess() => StartCoroutine(SuccessRoutine());
 
     /// Plays the failure sequence.
-    public virtual void OnFail()
+    public virtual void OnFail() => StartCoroutine(FailRoutine());
+
+    /// The opening, from the first frame to the hand-over to painting.
+    protected virtual IEnumerator StartingRoutine()
     {
+        yield break;
+    }
+
+    protected virtual IEnumerator SuccessRoutine()
+    {
+        yield break;
+    }
+
+    protected virtual IEnumerator FailRoutine()
+    {
+        yield break;
     }
 
     /// Turns `rotator` towards where `lookTarget` stands when the turn starts (world up), in

@@ -38,21 +38,7 @@ public sealed class LevelRoutine01 : LevelRoutine
     public readonly WaitForSeconds WAITTWO = new(2f);
     public readonly WaitForSeconds WAITTHREE = new(3f);
 
-    protected override void Start() => StartCoroutine(StartingRoutine());
-
-    public override void OnSuccess()
-    {
-        base.OnSuccess();
-        StartCoroutine(SuccessRoutine());
-    }
-
-    public override void OnFail()
-    {
-        base.OnFail();
-        StartCoroutine(FailRoutine());
-    }
-
-    private IEnumerator StartingRoutine()
+    protected override IEnumerator StartingRoutine()
     {
         Show(vcam1);
         yield return WAITONE;
@@ -70,7 +56,7 @@ public sealed class LevelRoutine01 : LevelRoutine
     }
 
     /// The thief walks past, then out showing "fail"; the camera holder stops where it is.
-    private IEnumerator SuccessRoutine()
+    protected override IEnumerator SuccessRoutine()
     {
         thief.MoveTo(thiefTarget2.Transform.Position);
         yield return WAITTHREE;
@@ -82,7 +68,7 @@ public sealed class LevelRoutine01 : LevelRoutine
 
     /// The thief walks to the locker, picks it up into his grip and walks off cheerfully; the
     /// camera stays on the opening's last shot.
-    private IEnumerator FailRoutine()
+    protected override IEnumerator FailRoutine()
     {
         thief.MoveTo(locker.Transform.Position);
         yield return WAITTWO;

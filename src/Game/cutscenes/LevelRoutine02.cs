@@ -43,21 +43,7 @@ public sealed class LevelRoutine02 : LevelRoutine
     private float _turnElapsed;
     private Quat _turnTarget;
 
-    protected override void Start() => StartCoroutine(StartingRoutine());
-
-    public override void OnSuccess()
-    {
-        base.OnSuccess();
-        StartCoroutine(SuccessRoutine());
-    }
-
-    public override void OnFail()
-    {
-        base.OnFail();
-        StartCoroutine(FailRoutine());
-    }
-
-    private IEnumerator StartingRoutine()
+    protected override IEnumerator StartingRoutine()
     {
         Show(vcam2);
         soldier.Transform.TweenPositionY(HoverHeight, 1f);
@@ -68,7 +54,7 @@ public sealed class LevelRoutine02 : LevelRoutine
     }
 
     /// He lands and, five seconds after the outcome, walks off along x.
-    private IEnumerator SuccessRoutine()
+    protected override IEnumerator SuccessRoutine()
     {
         Land();
         yield return WAITTHREE;
@@ -78,7 +64,7 @@ public sealed class LevelRoutine02 : LevelRoutine
     }
 
     /// He lands, turns to the car, fires, and half a second later the car flies up.
-    private IEnumerator FailRoutine()
+    protected override IEnumerator FailRoutine()
     {
         Land();
         yield return WAITTWO;

@@ -67,22 +67,10 @@ public sealed class LevelRoutine03 : LevelRoutine
         boyAnimator = loverBoy.GetComponent<Animator>()!;
         wifeAnimator = houseWife.GetComponent<Animator>()!;
         soldierAnimator = soldier.GetComponent<Animator>()!;
-        StartCoroutine(StartingRoutine());
+        base.Start();
     }
 
-    public override void OnSuccess()
-    {
-        base.OnSuccess();
-        StartCoroutine(SuccessRoutine());
-    }
-
-    public override void OnFail()
-    {
-        base.OnFail();
-        StartCoroutine(FailRoutine());
-    }
-
-    private IEnumerator StartingRoutine()
+    protected override IEnumerator StartingRoutine()
     {
         Vec3 doorOpenAngles = new(0f, -90f, 0f);
 
@@ -146,7 +134,7 @@ public sealed class LevelRoutine03 : LevelRoutine
         yield return WAITTHREE;
     }
 
-    private IEnumerator SuccessRoutine()
+    protected override IEnumerator SuccessRoutine()
     {
         yield return Inspection();
         yield return WAITTWO;
@@ -169,7 +157,7 @@ public sealed class LevelRoutine03 : LevelRoutine
     }
 
     /// The camera keeps the opening's last shot and the holder keeps swaying.
-    private IEnumerator FailRoutine()
+    protected override IEnumerator FailRoutine()
     {
         yield return Inspection();
         yield return SmoothRotation(TurnSeconds, soldier, loverBoy);

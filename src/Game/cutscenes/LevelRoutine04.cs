@@ -72,22 +72,10 @@ public sealed class LevelRoutine04 : LevelRoutine
     {
         babyAnimator = baby.GetComponentInChildren<Animator>(includeInactive: true)!;
         fatherAnimator = father.GetComponentInChildren<Animator>(includeInactive: true)!;
-        StartCoroutine(StartingRoutine());
+        base.Start();
     }
 
-    public override void OnSuccess()
-    {
-        base.OnSuccess();
-        StartCoroutine(SuccessRoutine());
-    }
-
-    public override void OnFail()
-    {
-        base.OnFail();
-        StartCoroutine(FailRoutine());
-    }
-
-    private IEnumerator StartingRoutine()
+    protected override IEnumerator StartingRoutine()
     {
         yield return WAITONE;
 
@@ -141,7 +129,7 @@ public sealed class LevelRoutine04 : LevelRoutine
     }
 
     /// The father walks up to the machine and looks around for the baby.
-    private IEnumerator SuccessRoutine()
+    protected override IEnumerator SuccessRoutine()
     {
         yield return ENDOFFRAME;
         yield return SmoothRotation(TurnSeconds, moneyThrow, father);
@@ -152,7 +140,7 @@ public sealed class LevelRoutine04 : LevelRoutine
     }
 
     /// The father walks to his spot, the box flips up and the baby, standing, cries at him.
-    private IEnumerator FailRoutine()
+    protected override IEnumerator FailRoutine()
     {
         yield return ENDOFFRAME;
         yield return SmoothRotation(TurnSeconds, moneyThrow, father);
