@@ -6,8 +6,10 @@
 //   Mask            sampler2D  the stencil's mask (material map Normal)
 //   Alpha           float      overall opacity, 0..1
 // The mask lets paint through by its ALPHA channel: 1 shows paint, 0 shows the object.
+// Vertex colours shade the result (white, the default, leaves it as it is).
 
 in vec2 fragTexCoord;
+in vec4 fragColor;
 
 uniform sampler2D ObjectTexture;
 uniform sampler2D PaintedTexture;
@@ -22,5 +24,5 @@ void main()
     vec4 paintColor = texture(PaintedTexture, fragTexCoord);
     float paint = texture(Mask, fragTexCoord).a;
     vec4 color = mix(objectColor, paintColor, paint);
-    finalColor = vec4(color.rgb, color.a * Alpha);
+    finalColor = vec4(color.rgb * fragColor.rgb, color.a * Alpha);
 }

@@ -10,6 +10,8 @@ public class MeshBuilderTests
         "sphere" => MeshBuilder.Sphere(1f, 12, 8),
         "cylinder" => MeshBuilder.Cylinder(0.5f, 2f, 10),
         "capsule" => MeshBuilder.Capsule(0.5f, 3f, 12),
+        // Stretched and turned, so normals must follow the inverse scale to stay perpendicular.
+        "merged" => MeshBuilder.Merge("merged", new MeshPart(MeshBuilder.Cube(1f), Vec3.Zero, Quat.Euler(0f, 30f, 0f), new Vec3(3f, 1f, 0.5f))),
         _ => throw new ArgumentException(shape),
     };
 
@@ -20,6 +22,7 @@ public class MeshBuilderTests
     [InlineData("sphere", 9 * 13, 2 * 12 * 7)]
     [InlineData("cylinder", 2 * 11 + 2 * 11, 2 * 10 + 2 * 10)]
     [InlineData("capsule", 8 * 13, 12 * (2 * 7 - 2))]
+    [InlineData("merged", 24, 12)]
     public void PrimitivesHaveTheExpectedCountsAndCompleteAttributes(string shape, int vertices, int triangles)
     {
         using var host = new Host();
@@ -44,6 +47,7 @@ public class MeshBuilderTests
     [InlineData("sphere", true)]
     [InlineData("cylinder", true)]
     [InlineData("capsule", true)]
+    [InlineData("merged", true)]
     public void FrontFacesAreClockwiseAndAgreeWithTheNormals(string shape, bool closed)
     {
         using var host = new Host();
@@ -127,5 +131,35 @@ public class MeshBuilderTests
             _ => () => MeshBuilder.Capsule(0f),
         };
         Assert.Throws<ArgumentOutOfRangeException>(build);
+    }
+
+    [Fact]
+    public void MergedPartsKeepTheirTrianglesPlacementTextureRegionsAndColours()
+    {
+        using var host = new Host();
+        var region = new Rect(0.5f, 0.25f, 0.25f, 0.5f);
+        var red = new Color(1f, 0f, 0f);
+
+        var mesh = MeshBuilder.Merge("two",
+            new MeshPart(MeshBuilder.Quad(2f, 2f), new Vec3(0f, 1f, 0f), Vec3.One),
+            new MeshPart(MeshBuilder.Quad(1f, 1f), new Vec3(5f, 0f, 0f), new Vec3(2f, 1f, 1f), region, red));
+
+        Assert.Equal(8, mesh.VertexCount);
+        Assert.Equal([0, 2, 3, 0, 3, 1, 4, 6, 7, 4, 7, 5], mesh.Triangles);
+        Assert.Equal(new Vec3(-1f, 0f, 0f), mesh.Vertices[0]);
+        Assert.Equal(new Vec3(6f, 0.5f, 0f), mesh.Vertices[7]);
+        Assert.Equal(new Vec2(0f, 0f), mesh.UV[0]);
+        Assert.Equal(new Vec2(0.5f, 0.25f), mesh.UV[4]);
+        Assert.Equal(new Vec2(0.75f, 0.75f), mesh.UV[7]);
+        Assert.Equal([Color.White, Color.White, Color.White, Color.White, red, red, red, red], mesh.Colors);
+    }
+
+    [Theory]
+    [InlineData(-1f, 1f, 1f)]
+    [InlineData(1f, 0f, 1f)]
+    public void AMergedPartWithAFlatOrMirroringScaleIsRefused(float x, float y, float z)
+    {
+        using var host = new Host();
+        Assert.Throws<ArgumentException>(() => MeshBuilder.Merge("bad", new MeshPart(MeshBuilder.Cube(), Vec3.Zero, new Vec3(x, y, z))));
     }
 }
