@@ -14,7 +14,6 @@ public static class LevelScenes
             wainscot: SceneParts.Rgb(64, 112, 72), stripe: SceneParts.Rgb(240, 240, 232), upper: SceneParts.Rgb(196, 224, 180))),
         CorridorLevels.Copy("Level 4", "Warm walls. Choose the colours carefully.", CorridorLevels.Bands(
             wainscot: SceneParts.Rgb(150, 60, 56), stripe: SceneParts.Rgb(248, 170, 90), upper: SceneParts.Rgb(250, 222, 200))),
-        CorridorLevels.Copy("Level 5", "The last corridor. Leave no trace of grey.", CorridorLevels.Bands(
-            wainscot: SceneParts.Rgb(84, 72, 110), stripe: SceneParts.Rgb(226, 120, 170), upper: SceneParts.Rgb(232, 220, 242))),
+        new(Level5Scene.Design.SceneName, Level5Scene.Build),
     ];
 }
