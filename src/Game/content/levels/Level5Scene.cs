@@ -24,7 +24,7 @@ public static partial class Level5Scene
     private static readonly Vec3 s_crateSpot = new(0f, 0f, -CrateProud);
 
     private static readonly Vec3 s_thiefStart = new(-2.9f, 0f, -1.3f);
-    private static readonly Vec3 s_thiefStop = new(-1.1f, 0f, -1.0f);
+    private static readonly Vec3 s_thiefStop = new(-0.95f, 0f, -1.0f);
     private static readonly Vec3 s_thiefHiding = new(0f, 0f, 0.6f);
     private static readonly Vec3 s_guardStart = new(3.3f, 0f, -2.3f);
     private static readonly Vec3 s_soldierWalkTo = new(1.7f, 0f, -2.7f);
