@@ -23,8 +23,9 @@ public sealed class LevelSceneWiringTests
     };
 
     /// Fields of the levels' cutscenes that may stay empty: only the first level has a
-    /// tutorial, which is checked on its own.
-    private static readonly string[] s_optionalRoutineFields = ["tutorial"];
+    /// tutorial, which is checked on its own; a cutscene that moves the painted copy takes it
+    /// from the level controller during its opening, after set-up has made it.
+    private static readonly string[] s_optionalRoutineFields = ["tutorial", "outputMesh"];
 
     /// The scene at `index` built and woken, before its first frame runs.
     private static GameHost Level(int index)

@@ -8,10 +8,10 @@ public static partial class Level1Scene
 {
     /// The level's flow around the locker, and the cutscene with the thief, the two shots, the
     /// camera holder and the pick-up's sound and dust.
-    private static void BindFlow(LevelDesign design, PaintRig rig, LevelGenarator painting, ThiefParts thief, CameraParts cameras,
+    private static void BindFlow(PaintRig rig, LevelGenarator painting, ThiefParts thief, CameraParts cameras,
         LevelScreenParts screen)
     {
-        var flow = LevelKit.BindFlow(design, rig, painting, thief.Bubble, screen);
+        var flow = LevelKit.BindFlow(Design, rig, painting, thief.Bubble, screen);
         var routine = new GameObject("LevelRoutine").AddComponent<LevelRoutine01>();
         routine.thief = thief.Movement;
         routine.thiefTarget1 = thief.Target1.GameObject;

@@ -4,15 +4,17 @@ namespace Game.Content;
 
 /// The corridor level: a thief comes for a locker standing against a banded wall, and the
 /// player paints the locker's door through three stencils to blend it into the wall. The
-/// corridor levels share this layout, each with its own `LevelDesign` and wall; the tunable
-/// placements are here.
+/// tunable placements are here.
 public static partial class Level1Scene
 {
     public static LevelDesign Design { get; } = new("Level 1", "Hide the locker: paint it like the wall!",
-        CorridorLevels.SuccessMessage, CorridorLevels.FailMessage, HasTutorial: true);
+        "The thief walked right past your locker.", "The thief saw through the disguise and took the locker.", HasTutorial: true);
 
-    public static WallBands Bands { get; } = CorridorLevels.Bands(
-        wainscot: SceneParts.Rgb(142, 94, 62), stripe: SceneParts.Rgb(38, 150, 150), upper: SceneParts.Rgb(246, 232, 172));
+    /// The corridor's wall, bottom to top: brown wainscot, a teal stripe at waist height, pale
+    /// yellow above.
+    public static WallBands Bands { get; } = new(
+        Wainscot: SceneParts.Rgb(142, 94, 62), Stripe: SceneParts.Rgb(38, 150, 150), Upper: SceneParts.Rgb(246, 232, 172),
+        WainscotTop: 0.85f, StripeTop: 1.07f);
 
     // Where things stand, in metres; the wall is at z = 0 and faces -z.
     private static readonly Vec3 s_lockerSpot = new(0f, 0f, -0.75f);
@@ -23,18 +25,15 @@ public static partial class Level1Scene
     private static readonly Vec3 s_sprayCanRest = new(0.55f, 0.45f, -1.35f);
     private static readonly Vec3 s_confetti = new(0f, 0.1f, -1.4f);
 
-    public static void Build() => Build(Design, Bands);
-
-    public static void Build(LevelDesign design, WallBands bands)
+    public static void Build()
     {
-        ArgumentNullException.ThrowIfNull(design);
-        var corridor = CorridorBuilder.Build(bands);
-        var rig = BuildLockerRig(bands, corridor);
+        var corridor = CorridorBuilder.Build(Bands);
+        var rig = BuildLockerRig(Bands, corridor);
         var thief = BuildThief();
         var cameras = BuildCameras();
         var painting = LevelKit.BindPainting(rig, SprayCanBuilder.Build(null, s_sprayCanRest));
-        var screen = LevelScreen.Build(design.SuccessMessage, design.FailMessage);
+        var screen = LevelScreen.Build(Design.SuccessMessage, Design.FailMessage);
         LevelKit.BuildGameManager(screen, s_confetti);
-        BindFlow(design, rig, painting, thief, cameras, screen);
+        BindFlow(rig, painting, thief, cameras, screen);
     }
 }

@@ -1,5 +1,3 @@
-using Engine;
-
 namespace Game.Content;
 
 /// The five level scenes, in build order (build indexes 1 to 5).
@@ -11,7 +9,6 @@ public static class LevelScenes
         new(Level2Scene.Design.SceneName, Level2Scene.Build),
         new(Level3Scene.Design.SceneName, Level3Scene.Build),
         new(Level4Scene.Design.SceneName, Level4Scene.Build),
-        CorridorLevels.Copy("Level 5", "The last corridor. Leave no trace of grey.", CorridorLevels.Bands(
-            wainscot: SceneParts.Rgb(84, 72, 110), stripe: SceneParts.Rgb(226, 120, 170), upper: SceneParts.Rgb(232, 220, 242))),
+        new(Level5Scene.Design.SceneName, Level5Scene.Build),
     ];
 }
