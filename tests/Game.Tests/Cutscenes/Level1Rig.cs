@@ -11,13 +11,13 @@ namespace Game.Tests;
 /// never set up (so the closing step only enables input). With `withTutorial` the scene also
 /// has a tutorial on a stencil panel; its highlight records whether input was enabled each
 /// time it is shown, which happens once per start of the tutorial.
-internal sealed class Level1Rig : IDisposable
+internal sealed class Level1Rig : SteppedRig
 {
     public const float Frame = 0.25f;
 
     public Level1Rig(bool withTutorial)
+        : base(Frame)
     {
-        Host = new Host();
         Host.World.Build(() =>
         {
             var thief = Character("Thief", Vec3.Zero);
@@ -53,7 +53,6 @@ internal sealed class Level1Rig : IDisposable
         FirstFrameTime = Time.GameTime;
     }
 
-    public Host Host { get; }
     public LevelRoutine01 Routine { get; private set; } = null!;
     public float FirstFrameTime { get; }
 
@@ -71,33 +70,8 @@ internal sealed class Level1Rig : IDisposable
 
     public bool InputEnabled => Routine.levelGenarator.inputEnabled;
 
-    public void Step(int frames = 1)
-    {
-        for (int i = 0; i < frames; i++)
-        {
-            Host.Step(Frame);
-        }
-    }
-
-    public void StepSeconds(float seconds) => Step((int)Math.Round(seconds / Frame));
-
     /// Steps until the opening has handed over to the painting.
     public void FinishOpening() => Assert.True(StepUntil(() => InputEnabled, 60), "the opening did not end");
-
-    public bool StepUntil(Func<bool> condition, int maxFrames)
-    {
-        for (int i = 0; i < maxFrames; i++)
-        {
-            Host.Step(Frame);
-            if (condition())
-            {
-                return true;
-            }
-        }
-        return false;
-    }
-
-    public void Dispose() => Host.Dispose();
 
     private Tutorial BuildTutorial(LevelGenarator controller)
     {

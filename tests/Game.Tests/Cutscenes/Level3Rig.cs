@@ -10,13 +10,13 @@ namespace Game.Tests;
 /// curtain, a sofa, the target points spread out so that every move and turn is visible,
 /// three particle effects, three camera shots, a turned camera holder and a level controller
 /// that is never set up (so the closing step only enables input).
-internal sealed class Level3Rig : IDisposable
+internal sealed class Level3Rig : SteppedRig
 {
     public const float Frame = 0.125f;
 
     public Level3Rig()
+        : base(Frame)
     {
-        Host = new Host();
         Host.World.Build(() =>
         {
             var controller = new GameObject("painting").AddComponent<LevelGenarator>();
@@ -49,7 +49,6 @@ internal sealed class Level3Rig : IDisposable
         FirstFrameTime = Time.GameTime;
     }
 
-    public Host Host { get; }
     public LevelRoutine03 Routine { get; private set; } = null!;
     public float FirstFrameTime { get; }
 
@@ -65,31 +64,8 @@ internal sealed class Level3Rig : IDisposable
 
     public string? SoldierState => Showing(Routine.soldierAnimator);
 
-    public void Step(int frames = 1)
-    {
-        for (int i = 0; i < frames; i++)
-        {
-            Host.Step(Frame);
-        }
-    }
-
-    public void StepSeconds(float seconds) => Step((int)Math.Round(seconds / Frame));
-
     /// Steps until the opening has handed over to the painting.
     public void FinishOpening() => Assert.True(StepUntil(() => InputEnabled, 120), "the opening did not end");
-
-    public bool StepUntil(Func<bool> condition, int maxFrames)
-    {
-        for (int i = 0; i < maxFrames; i++)
-        {
-            Host.Step(Frame);
-            if (condition())
-            {
-                return true;
-            }
-        }
-        return false;
-    }
 
     /// Steps `frames` frames, calling `sample` after each.
     public void Record(int frames, Action sample)
@@ -126,8 +102,6 @@ internal sealed class Level3Rig : IDisposable
         Vec3 flat = new(to.x, 0f, to.z);
         return Quat.Angle(who.Transform.Rotation, Quat.LookRotation(flat, Vec3.Up));
     }
-
-    public void Dispose() => Host.Dispose();
 
     private static GameObject Humanoid(string name, Vec3 position)
     {

@@ -13,15 +13,15 @@ namespace Game.Tests;
 /// never set up, whose output object is a plain node under it (so the closing step only
 /// enables input). After every frame the rig records each change of the two characters'
 /// animation states with its game time, counted from the routine's first frame.
-internal sealed class Level4Rig : IDisposable
+internal sealed class Level4Rig : SteppedRig
 {
     public const float Frame = 0.125f;
     public static readonly Vec3 GateOpen = new(0f, -100f, 0f);
     public static readonly Vec3 MachineRest = new(-3f, 0.5f, 5f);
 
     public Level4Rig()
+        : base(Frame)
     {
-        Host = new Host();
         Host.World.Build(() =>
         {
             var baby = Point("Baby", Vec3.Zero);
@@ -76,7 +76,6 @@ internal sealed class Level4Rig : IDisposable
         Record();
     }
 
-    public Host Host { get; }
     public LevelRoutine04 Routine { get; private set; } = null!;
     public float FirstFrameTime { get; }
 
@@ -94,17 +93,6 @@ internal sealed class Level4Rig : IDisposable
     public (int, int) Priorities => (Routine.vcam1.Priority, Routine.vcam2.Priority);
 
     public bool InputEnabled => Routine.levelGenarator.inputEnabled;
-
-    public void Step(int frames = 1)
-    {
-        for (int i = 0; i < frames; i++)
-        {
-            Host.Step(Frame);
-            Record();
-        }
-    }
-
-    public void StepSeconds(float seconds) => Step((int)Math.Round(seconds / Frame));
 
     /// Steps until `condition` holds and returns the time it first held, or fails.
     public float StepUntil(Func<bool> condition, float maxSeconds, string what)
@@ -136,7 +124,7 @@ internal sealed class Level4Rig : IDisposable
         return Vec3.Angle(mover.Forward, way);
     }
 
-    public void Dispose() => Host.Dispose();
+    protected override void OnStepped() => Record();
 
     private void Record()
     {

@@ -10,7 +10,7 @@ namespace Game.Tests;
 /// mesh under a turned spot at a local height that is not 0, three camera shots (the third
 /// starting at a priority other than 0), a swaying camera holder and a level controller that is
 /// never set up (so the closing step only enables input).
-internal sealed class Level5Rig : IDisposable
+internal sealed class Level5Rig : SteppedRig
 {
     public const float Frame = 0.25f;
     public const float ThiefYScale = 1.08f;
@@ -19,8 +19,8 @@ internal sealed class Level5Rig : IDisposable
     public static readonly string[] States = ["idle", "walk", "holding", "look", "fail", "Yelling"];
 
     public Level5Rig()
+        : base(Frame)
     {
-        Host = new Host();
         Host.World.Build(() =>
         {
             var controller = new GameObject("painting").AddComponent<LevelGenarator>();
@@ -53,7 +53,6 @@ internal sealed class Level5Rig : IDisposable
         FirstFrameTime = Time.GameTime;
     }
 
-    public Host Host { get; }
     public LevelRoutine05 Routine { get; private set; } = null!;
     public float FirstFrameTime { get; }
 
@@ -68,31 +67,10 @@ internal sealed class Level5Rig : IDisposable
     public (int, int, int) Priorities => (Routine.vcam1.Priority, Routine.vcam2.Priority, Routine.vcam3.Priority);
     public bool InputEnabled => Routine.levelGenarator.inputEnabled;
 
-    public void Step(int frames = 1)
-    {
-        for (int i = 0; i < frames; i++)
-        {
-            Host.Step(Frame);
-        }
-    }
-
     /// Steps until `Elapsed` reaches `seconds` since the first frame.
     public void StepTo(float seconds) => Step((int)Math.Round((seconds - Elapsed) / Frame));
 
     public void FinishOpening() => Assert.True(StepUntil(() => InputEnabled, 80), "the opening did not end");
-
-    public bool StepUntil(Func<bool> condition, int maxFrames)
-    {
-        for (int i = 0; i < maxFrames; i++)
-        {
-            Host.Step(Frame);
-            if (condition())
-            {
-                return true;
-            }
-        }
-        return false;
-    }
 
     /// A figure standing at `position` with an animator in "idle" over this level's states.
     private static GameObject Figure(string name, Vec3 position)
@@ -112,5 +90,4 @@ internal sealed class Level5Rig : IDisposable
     public static float FacingError(Transform t, Transform target) =>
         Quat.Angle(t.Rotation, Quat.LookRotation(target.Position - t.Position, Vec3.Up));
 
-    public void Dispose() => Host.Dispose();
 }
