@@ -38,27 +38,9 @@ public static partial class Level2Scene
 
     /// In play order: the upper wall, the grey band, the brick wall, each opening the part of
     /// the van's side (inside the margin) that lies in front of that region.
-    public static IReadOnlyList<BandStencil> VanStencils(WallBands facade)
-    {
-        ArgumentNullException.ThrowIfNull(facade);
-        const float margin = StencilShapes.Margin;
-        var bandBottom = SideV(facade.WainscotTop);
-        var bandTop = SideV(facade.StripeTop);
-        if (!(bandBottom > margin && bandTop > bandBottom && bandTop < 1f - margin))
-        {
-            throw new ArgumentException("each of the facade's three regions must cross the van's side", nameof(facade));
-        }
-        return
-        [
-            new(Opening("Upper wall", bandTop, 1f - margin), facade.Upper),
-            new(Opening("Grey band", bandBottom, bandTop), facade.Stripe),
-            new(Opening("Brick wall", margin, bandBottom), facade.Wainscot),
-        ];
-    }
+    public static IReadOnlyList<BandStencil> VanStencils(WallBands facade) =>
+        StencilShapes.ForBands(facade, SideV, "van's side", "Upper wall", "Grey band", "Brick wall");
 
     /// The texture's v at a height above the ground.
     private static float SideV(float height) => (height - SideBottom) / SideHeight;
-
-    private static StencilShape Opening(string name, float bottom, float top) =>
-        new(name, Rect.MinMaxRect(StencilShapes.Margin, bottom, 1f - StencilShapes.Margin, top));
 }

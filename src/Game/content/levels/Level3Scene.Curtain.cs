@@ -36,24 +36,6 @@ public static partial class Level3Scene
     /// One stencil per wall region, each opening the part of the curtain (standing on the
     /// floor, `height` tall) that lies in that region, inside a thin margin; the wallpaper's
     /// first, then the dado rail's, then the panelling's.
-    public static IReadOnlyList<(StencilShape Shape, Color Colour)> CurtainStencils(WallBands bands, float height)
-    {
-        ArgumentNullException.ThrowIfNull(bands);
-        float margin = StencilShapes.Margin;
-        float railBottom = bands.WainscotTop / height;
-        float railTop = bands.StripeTop / height;
-        if (!(railBottom > margin && railTop > railBottom && railTop < 1f - margin))
-        {
-            throw new ArgumentException("each of the three wall regions must cross the curtain", nameof(bands));
-        }
-        return
-        [
-            (Region("Wallpaper", railTop, 1f - margin), bands.Upper),
-            (Region("Dado rail", railBottom, railTop), bands.Stripe),
-            (Region("Panelling", margin, railBottom), bands.Wainscot),
-        ];
-    }
-
-    private static StencilShape Region(string name, float bottom, float top) =>
-        new(name, Rect.MinMaxRect(StencilShapes.Margin, bottom, 1f - StencilShapes.Margin, top));
+    public static IReadOnlyList<(StencilShape Shape, Color Colour)> CurtainStencils(WallBands bands, float height) =>
+        [.. StencilShapes.ForBands(bands, h => h / height, "curtain", "Wallpaper", "Dado rail", "Panelling").Select(b => (b.Shape, b.Colour))];
 }

@@ -41,17 +41,9 @@ public static partial class Level4Scene
     public static IReadOnlyList<BandStencil> BoxStencils(PaintableFace face)
     {
         ArgumentNullException.ThrowIfNull(face);
-        var margin = StencilShapes.Margin;
         var bottom = face.Centre.y - face.Size.y * 0.5f;
-        float V(float wallHeight) => Math.Clamp((SeenOnFront(wallHeight, s_boxPivot.z + face.Centre.z) - bottom) / face.Size.y, margin, 1f - margin);
-        var stripeBottom = V(Bands.WainscotTop);
-        var stripeTop = V(Bands.StripeTop);
-        return
-        [
-            new(new StencilShape("Upper tiles", Rect.MinMaxRect(margin, stripeTop, 1f - margin, 1f - margin)), Bands.Upper),
-            new(new StencilShape("Stripe", Rect.MinMaxRect(margin, stripeBottom, 1f - margin, stripeTop)), Bands.Stripe),
-            new(new StencilShape("Lower tiles", Rect.MinMaxRect(margin, margin, 1f - margin, stripeBottom)), Bands.Wainscot),
-        ];
+        return StencilShapes.ForBands(Bands, height => (SeenOnFront(height, s_boxPivot.z + face.Centre.z) - bottom) / face.Size.y,
+            "box's front", "Upper tiles", "Stripe", "Lower tiles");
     }
 
     /// The height at which the line from the painting shot to a point of the wall (z = 0) at

@@ -24,26 +24,8 @@ public static partial class Level5Scene
 
     /// One stencil per wall band, in play order (the upper wall, the stripe, the wainscot):
     /// each opens the part of a face standing flush with the wall from `faceBottom` (height
-    /// above the floor) over `faceHeight` that lies in that band. A margin stays covered all
-    /// round, which keeps the body's plain corner of the texture unpainted.
-    public static IReadOnlyList<(StencilShape Shape, Color Colour)> WallBandStencils(WallBands bands, float faceBottom, float faceHeight)
-    {
-        ArgumentNullException.ThrowIfNull(bands);
-        const float margin = StencilShapes.Margin;
-        var low = (bands.WainscotTop - faceBottom) / faceHeight;
-        var high = (bands.StripeTop - faceBottom) / faceHeight;
-        if (!(low > margin && high > low && high < 1f - margin))
-        {
-            throw new ArgumentException("each of the three wall bands must cross the face", nameof(bands));
-        }
-        return
-        [
-            (Band("Upper wall", high, 1f - margin), bands.Upper),
-            (Band("Stripe", low, high), bands.Stripe),
-            (Band("Wainscot", margin, low), bands.Wainscot),
-        ];
-
-        static StencilShape Band(string name, float bottom, float top) =>
-            new(name, Rect.MinMaxRect(margin, bottom, 1f - margin, top));
-    }
+    /// above the floor) over `faceHeight` that lies in that band.
+    public static IReadOnlyList<(StencilShape Shape, Color Colour)> WallBandStencils(WallBands bands, float faceBottom, float faceHeight) =>
+        [.. StencilShapes.ForBands(bands, height => (height - faceBottom) / faceHeight, "crate's front", "Upper wall", "Stripe", "Wainscot")
+            .Select(b => (b.Shape, b.Colour))];
 }
