@@ -63,7 +63,9 @@ public static class EffectBuilder
         return mist;
     }
 
-    private static ParticleEffect Effect(string name, Transform parent, Vec3 localPosition)
+    /// An effect with its renderer on a new object under `parent` (the scene root when null),
+    /// to be set up by the caller.
+    public static ParticleEffect Effect(string name, Transform? parent, Vec3 localPosition)
     {
         var node = SceneParts.Node(name, parent, localPosition);
         var effect = node.AddComponent<ParticleEffect>();

@@ -16,7 +16,7 @@ public static class SoldierEffects
     /// A flame pointing down from the object, burning from the start until stopped.
     public static ParticleEffect JetFlame(string name, Transform parent, Vec3 localPosition)
     {
-        var flame = Effect(name, parent, localPosition);
+        var flame = EffectBuilder.Effect(name, parent, localPosition);
         flame.Transform.LocalRotation = Quat.Euler(90f, 0f, 0f);
         flame.PlayOnAwake = true;
         flame.Looping = true;
@@ -33,7 +33,7 @@ public static class SoldierEffects
         flame.AlphaOverLifetime = 0f;
         flame.SimulationSpace = SimulationSpace.World;
 
-        var core = Effect(name + " core", flame.Transform, Vec3.Zero);
+        var core = EffectBuilder.Effect(name + " core", flame.Transform, Vec3.Zero);
         core.PlayOnAwake = true;
         core.Looping = true;
         core.Duration = 1f;
@@ -54,7 +54,7 @@ public static class SoldierEffects
     /// A fast bright shot along the object's +z with a smoke trail, once per `Play`.
     public static ParticleEffect Missile(string name, Transform parent, Vec3 localPosition)
     {
-        var shot = Effect(name, parent, localPosition);
+        var shot = EffectBuilder.Effect(name, parent, localPosition);
         shot.Looping = false;
         shot.Duration = 0.25f;
         shot.EmissionRate = 60f;
@@ -70,7 +70,7 @@ public static class SoldierEffects
         shot.AlphaOverLifetime = 0.6f;
         shot.SimulationSpace = SimulationSpace.World;
 
-        var trail = Effect(name + " trail", shot.Transform, Vec3.Zero);
+        var trail = EffectBuilder.Effect(name + " trail", shot.Transform, Vec3.Zero);
         trail.Looping = false;
         trail.Duration = 0.25f;
         trail.EmissionRate = 120f;
@@ -90,7 +90,7 @@ public static class SoldierEffects
     /// A ball of fire with dark smoke rising from it, once per `Play`.
     public static ParticleEffect Explosion(string name, Transform parent, Vec3 localPosition)
     {
-        var fire = Effect(name, parent, localPosition);
+        var fire = EffectBuilder.Effect(name, parent, localPosition);
         fire.Looping = false;
         fire.Duration = 0.5f;
         fire.EmissionRate = 0f;
@@ -106,7 +106,7 @@ public static class SoldierEffects
         fire.AlphaOverLifetime = 0f;
         fire.SimulationSpace = SimulationSpace.World;
 
-        var smoke = Effect(name + " smoke", fire.Transform, Vec3.Zero);
+        var smoke = EffectBuilder.Effect(name + " smoke", fire.Transform, Vec3.Zero);
         smoke.Looping = false;
         smoke.Duration = 1f;
         smoke.EmissionRate = 0f;
@@ -123,13 +123,5 @@ public static class SoldierEffects
         smoke.AlphaOverLifetime = 0f;
         smoke.SimulationSpace = SimulationSpace.World;
         return fire;
-    }
-
-    private static ParticleEffect Effect(string name, Transform parent, Vec3 localPosition)
-    {
-        var node = SceneParts.Node(name, parent, localPosition);
-        var effect = node.AddComponent<ParticleEffect>();
-        node.AddComponent<ParticleRenderer>();
-        return effect;
     }
 }

@@ -59,7 +59,7 @@ public static partial class Level3Scene
     /// Hearts drifting up over the couple, playing from the start of the scene.
     private static ParticleEffect Hearts(Vec3 position)
     {
-        var effect = Effect("Hearts", null, position);
+        var effect = EffectBuilder.Effect("Hearts", null, position);
         effect.Transform.LocalRotation = Quat.Euler(-90f, 0f, 0f);
         effect.Looping = true;
         effect.PlayOnAwake = true;
@@ -81,7 +81,7 @@ public static partial class Level3Scene
     /// A burst of small flecks off the door leaf's room side, once per knock.
     private static ParticleEffect Knock(Transform doorLeaf)
     {
-        var effect = Effect("DoorKnock", doorLeaf, new Vec3(0.08f, 1.35f, -0.45f));
+        var effect = EffectBuilder.Effect("DoorKnock", doorLeaf, new Vec3(0.08f, 1.35f, -0.45f));
         effect.Looping = false;
         effect.Duration = 0.8f;
         effect.EmissionRate = 0f;
@@ -95,14 +95,6 @@ public static partial class Level3Scene
         effect.StartColor = s_knock;
         effect.AlphaOverLifetime = 0f;
         effect.SimulationSpace = SimulationSpace.World;
-        return effect;
-    }
-
-    private static ParticleEffect Effect(string name, Transform? parent, Vec3 localPosition)
-    {
-        var node = SceneParts.Node(name, parent, localPosition);
-        var effect = node.AddComponent<ParticleEffect>();
-        node.AddComponent<ParticleRenderer>();
         return effect;
     }
 }
