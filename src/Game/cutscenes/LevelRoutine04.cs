@@ -104,7 +104,8 @@ public sealed class LevelRoutine04 : LevelRoutine
             money.Transform.SetParent(null, worldPositionStays: true);
             MoveTo(money, washingMachineInside, MoneyTweenSeconds).OnComplete(() =>
             {
-                money.Transform.TweenLocalEuler(MoneySpin, 1f).SetLoops(-1, LoopMode.Restart);
+                // Back and forth, so the tumble never jumps from half a turn back to its start.
+                money.Transform.TweenLocalEuler(MoneySpin, 1f).SetLoops(-1, LoopMode.Yoyo);
                 washingMachineGate.Transform.TweenLocalEuler(Vec3.Zero, 1f);
                 washingMachine.Transform
                     .TweenShakePosition(ShakeSeconds, ShakeStrength, ShakeVibrato, ShakeRandomness, snapping: false, fadeOut: true)
