@@ -13,6 +13,6 @@ public static partial class Level1Scene
         var locker = LockerBuilder.Build(spot.Transform, new Vec3(0f, 0f, -s_lockerSpot.z));
         corridor.NavGrid.Block(new Vec3(-LockerBuilder.Width * 0.5f - 0.2f, 0f, -LockerBuilder.Depth - 0.2f),
             new Vec3(LockerBuilder.Width * 0.5f + 0.2f, 0f, 0f));
-        return LevelKit.BuildPaintRig(spot, locker.Face, StencilShapes.ForBands(bands, locker).Select(b => (b.Shape, b.Colour)));
+        return LevelKit.BuildPaintRig(spot, locker.Face, StencilShapes.ForBands(bands, locker));
     }
 }

@@ -29,7 +29,7 @@ public static partial class Level2Scene
         var face = PaintableBody.Build("VanBody", spot.Transform, Vec3.Zero, new Vec3(0f, SideBottom + SideHeight * 0.5f, sideZ),
             new Vec2(VanLength, SideHeight), texture,
             (new Vec3(0f, (SillHeight + SideBottom + SideHeight) * 0.5f, 0f), new Vec3(VanLength, SideBottom + SideHeight - SillHeight, VanDepth)));
-        var rig = LevelKit.BuildPaintRig(spot, face, VanStencils(Facade).Select(s => (s.Shape, s.Colour)));
+        var rig = LevelKit.BuildPaintRig(spot, face, VanStencils(Facade));
 
         var lookAt = SceneParts.Node("VanLookAt", spot.Transform, new Vec3(0f, 0f, sideZ));
         var explosion = SoldierEffects.Explosion("CarExplosion", spot.Transform, new Vec3(0f, 0.9f, sideZ - 0.2f));

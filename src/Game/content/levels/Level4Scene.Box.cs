@@ -32,7 +32,7 @@ public static partial class Level4Scene
         // The dark floor under the box shows whenever its front is lifted.
         SceneParts.Solid("Shade under the box", null, MeshBuilder.Plane(BoxWidth - 0.04f, BoxDepth - 0.04f),
             SceneParts.Lit("Shade", s_shade), s_boxPivot + new Vec3(0f, 0.003f, -BoxDepth * 0.5f));
-        return LevelKit.BuildPaintRig(spot, face, BoxStencils(face).Select(b => (b.Shape, b.Colour)));
+        return LevelKit.BuildPaintRig(spot, face, BoxStencils(face));
     }
 
     /// In play order: the upper tiles, the stripe, the lowest band (with the floor that shows

@@ -25,7 +25,6 @@ public static partial class Level5Scene
     /// One stencil per wall band, in play order (the upper wall, the stripe, the wainscot):
     /// each opens the part of a face standing flush with the wall from `faceBottom` (height
     /// above the floor) over `faceHeight` that lies in that band.
-    public static IReadOnlyList<(StencilShape Shape, Color Colour)> WallBandStencils(WallBands bands, float faceBottom, float faceHeight) =>
-        [.. StencilShapes.ForBands(bands, height => (height - faceBottom) / faceHeight, "crate's front", "Upper wall", "Stripe", "Wainscot")
-            .Select(b => (b.Shape, b.Colour))];
+    public static IReadOnlyList<BandStencil> WallBandStencils(WallBands bands, float faceBottom, float faceHeight) =>
+        StencilShapes.ForBands(bands, height => (height - faceBottom) / faceHeight, "crate's front", "Upper wall", "Stripe", "Wainscot");
 }

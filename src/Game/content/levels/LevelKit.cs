@@ -25,7 +25,7 @@ public static partial class LevelKit
 
     /// Lays the stencils over `face` (a child of `spot`), in play order, and makes the
     /// precise view as large as the face's texture.
-    public static PaintRig BuildPaintRig(GameObject spot, PaintableFace face, IEnumerable<(StencilShape Shape, Color Colour)> stencils)
+    public static PaintRig BuildPaintRig(GameObject spot, PaintableFace face, IEnumerable<BandStencil> stencils)
     {
         var built = stencils
             .Select(s => StencilBuilder.Build(s.Shape, s.Colour, spot.Transform, face.Centre, face.Size))

@@ -2,6 +2,6 @@ using Engine;
 
 namespace Game.Content;
 
-/// A stencil of the corridor door and the colour of the wall band it opens onto: the colour
-/// it must be painted in.
+/// A stencil's shape and the colour of the wall band it opens onto: the colour it must be
+/// painted in.
 public sealed record BandStencil(StencilShape Shape, Color Colour);
