@@ -30,13 +30,20 @@ public sealed class ServiceHub : WorldSystem
 
     protected override void EarlyUpdate()
     {
+        // Runs every frame: plain loops and no captured locals, so it allocates nothing.
         var now = World.Clock.RealTimeSinceStartup + 1e-6;
-        _due.AddRange(_pending.Where(p => p.Due <= now));
+        for (var i = 0; i < _pending.Count; i++)
+        {
+            if (_pending[i].Due <= now)
+            {
+                _due.Add(_pending[i]);
+                _pending.RemoveAt(i--);
+            }
+        }
         if (_due.Count == 0)
         {
             return;
         }
-        _pending.RemoveAll(p => p.Due <= now);
         _due.Sort((a, b) => a.Due != b.Due ? a.Due.CompareTo(b.Due) : a.Sequence.CompareTo(b.Sequence));
         foreach (var (_, _, answer) in _due)
         {
