@@ -28,6 +28,16 @@ internal static class SceneParts
         return solid;
     }
 
+    /// A directional light under `parent`, shining along its rotation `euler`.
+    public static Light Sun(string name, Transform? parent, Vec3 localPosition, Vec3 euler, Color color, float intensity)
+    {
+        var light = Node(name, parent, localPosition).AddComponent<Light>();
+        light.Transform.LocalRotation = Quat.Euler(euler.x, euler.y, euler.z);
+        light.Color = color;
+        light.Intensity = intensity;
+        return light;
+    }
+
     public static Material Lit(string name, Color color) => new(ShaderNames.Lit) { Name = name, Color = color };
 
     public static Material Unlit(string name, Texture texture) => new(ShaderNames.Unlit) { Name = name, MainTexture = texture };

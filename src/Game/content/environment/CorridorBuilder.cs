@@ -51,13 +51,7 @@ public static class CorridorBuilder
 
     private static void AddLights(Transform parent)
     {
-        var key = SceneParts.Node("Key light", parent, new Vec3(0f, 4f, -4f)).AddComponent<Light>();
-        key.Transform.LocalRotation = Quat.Euler(50f, 25f, 0f);
-        key.Color = s_keyLight;
-        key.Intensity = 0.75f;
-        var fill = SceneParts.Node("Fill light", parent, new Vec3(0f, 2.5f, -4f)).AddComponent<Light>();
-        fill.Transform.LocalRotation = Quat.Euler(20f, -35f, 0f);
-        fill.Color = s_fillLight;
-        fill.Intensity = 0.3f;
+        SceneParts.Sun("Key light", parent, new Vec3(0f, 4f, -4f), new Vec3(50f, 25f, 0f), s_keyLight, 0.75f);
+        SceneParts.Sun("Fill light", parent, new Vec3(0f, 2.5f, -4f), new Vec3(20f, -35f, 0f), s_fillLight, 0.3f);
     }
 }

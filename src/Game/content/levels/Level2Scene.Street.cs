@@ -60,13 +60,7 @@ public static partial class Level2Scene
 
     private static void AddDaylight(Transform parent)
     {
-        var key = SceneParts.Node("Sun", parent, new Vec3(0f, 10f, -8f)).AddComponent<Light>();
-        key.Transform.LocalRotation = Quat.Euler(50f, 20f, 0f);
-        key.Color = s_keyLight;
-        key.Intensity = 0.8f;
-        var fill = SceneParts.Node("Sky light", parent, new Vec3(0f, 4f, -8f)).AddComponent<Light>();
-        fill.Transform.LocalRotation = Quat.Euler(20f, -35f, 0f);
-        fill.Color = s_fillLight;
-        fill.Intensity = 0.35f;
+        SceneParts.Sun("Sun", parent, new Vec3(0f, 10f, -8f), new Vec3(50f, 20f, 0f), s_keyLight, 0.8f);
+        SceneParts.Sun("Sky light", parent, new Vec3(0f, 4f, -8f), new Vec3(20f, -35f, 0f), s_fillLight, 0.35f);
     }
 }

@@ -115,14 +115,8 @@ public static partial class Level3Scene
 
     private static void AddLights(Transform root)
     {
-        var key = SceneParts.Node("Key light", root, new Vec3(1f, 4f, -4f)).AddComponent<Light>();
-        key.Transform.LocalRotation = Quat.Euler(50f, 20f, 0f);
-        key.Color = s_keyLight;
-        key.Intensity = 0.8f;
-        var fill = SceneParts.Node("Fill light", root, new Vec3(-1f, 2.5f, -4f)).AddComponent<Light>();
-        fill.Transform.LocalRotation = Quat.Euler(20f, -40f, 0f);
-        fill.Color = s_fillLight;
-        fill.Intensity = 0.3f;
+        SceneParts.Sun("Key light", root, new Vec3(1f, 4f, -4f), new Vec3(50f, 20f, 0f), s_keyLight, 0.8f);
+        SceneParts.Sun("Fill light", root, new Vec3(-1f, 2.5f, -4f), new Vec3(20f, -40f, 0f), s_fillLight, 0.3f);
     }
 
     /// A texture of one colour, for unlit surfaces that should not be shaded.

@@ -37,13 +37,7 @@ public static partial class Level4Scene
             new Vec3(-RoomWidth * 0.5f, WallHeight * 0.5f, -RoomDepth * 0.5f));
         side.Transform.LocalRotation = Quat.Euler(0f, -90f, 0f);
 
-        var key = SceneParts.Node("Key light", root.Transform, new Vec3(0f, 4f, -4f)).AddComponent<Light>();
-        key.Transform.LocalRotation = Quat.Euler(50f, 25f, 0f);
-        key.Color = s_keyLight;
-        key.Intensity = 0.75f;
-        var fill = SceneParts.Node("Fill light", root.Transform, new Vec3(0f, 2.5f, -4f)).AddComponent<Light>();
-        fill.Transform.LocalRotation = Quat.Euler(20f, -35f, 0f);
-        fill.Color = s_fillLight;
-        fill.Intensity = 0.3f;
+        SceneParts.Sun("Key light", root.Transform, new Vec3(0f, 4f, -4f), new Vec3(50f, 25f, 0f), s_keyLight, 0.75f);
+        SceneParts.Sun("Fill light", root.Transform, new Vec3(0f, 2.5f, -4f), new Vec3(20f, -35f, 0f), s_fillLight, 0.3f);
     }
 }

@@ -130,10 +130,7 @@ public static partial class Level5Scene
 
     private static void BuildLights(Transform hall)
     {
-        var moon = SceneParts.Node("Moonlight", hall, new Vec3(0f, 4f, -4f)).AddComponent<Light>();
-        moon.Transform.LocalRotation = Quat.Euler(45f, 30f, 0f);
-        moon.Color = s_moonLight;
-        moon.Intensity = 0.55f;
+        SceneParts.Sun("Moonlight", hall, new Vec3(0f, 4f, -4f), new Vec3(45f, 30f, 0f), s_moonLight, 0.55f);
         foreach (var (centre, _, _) in s_paintings)
         {
             var lamp = SceneParts.Node("Picture lamp", hall, centre + new Vec3(0f, 0.2f, -1.2f)).AddComponent<Light>();
