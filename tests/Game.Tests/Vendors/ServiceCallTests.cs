@@ -28,11 +28,11 @@ public sealed class ServiceCallTests : IDisposable
         { "game-analytics", () => VendorServices.GameAnalytics.NewProgressionEvent(ProgressionStatus.Fail, "L1"),
             """ProgressionEvent{"status":"fail","progression01":"L1"}""" },
         { "game-analytics", () => VendorServices.GameAnalytics.SetCustomDimension01("blue"), """SetCustomDimension01{"dimension":"blue"}""" },
-        { "attribution", () => VendorServices.Attribution.TrackEvent(new AttributionEvent("g98r72")), """TrackEvent{"eventToken":"g98r…(6)"}""" },
+        { "attribution", () => VendorServices.Attribution.TrackEvent(new AttributionEvent("g98r72")), """TrackEvent{"eventToken":"…(6) sha256:3b3096"}""" },
         { "attribution", () => VendorServices.Attribution.ForgetMe(), "ForgetMe{}" },
         { "social", () => VendorServices.Social.LogAppEvent("buy", 2f, new Dictionary<string, object> { ["eventName"] = "x" }),
             """LogAppEvent{"eventName":"buy","valueToSum":2.0,"parameters.eventName":"x"}""" },
-        { "ad-mediation", () => VendorServices.AdMediation.SetSdkKey("0123456789"), """SetSdkKey{"sdkKey":"0123…(10)"}""" },
+        { "ad-mediation", () => VendorServices.AdMediation.SetSdkKey("0123456789"), """SetSdkKey{"sdkKey":"…(10) sha256:84d898"}""" },
         { "ad-mediation", () => VendorServices.AdMediation.SetVerboseLogging(false), """SetVerboseLogging{"enabled":false}""" },
     };
 
