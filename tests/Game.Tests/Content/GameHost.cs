@@ -6,13 +6,15 @@ namespace Game.Tests;
 
 /// A fresh host with the whole game installed as the app installs it: shipped settings, the
 /// service calls recorded in memory (or to `eventsPath`), the boot scene and the five levels.
+/// `edit` changes the settings before they are installed.
 public sealed class GameHost : IDisposable
 {
-    public GameHost(HostOptions? options = null, string? eventsPath = null)
+    public GameHost(HostOptions? options = null, string? eventsPath = null, Func<ProductSettings, ProductSettings>? edit = null)
     {
         Host = new Host(options);
         Recorder = new ServiceRecorder(eventsPath);
-        GameContent.Install(World, SdkHost.Shipped(), Recorder);
+        var shipped = SdkHost.Shipped();
+        GameContent.Install(World, edit is null ? shipped : edit(shipped), Recorder);
     }
 
     public Host Host { get; }

@@ -17,6 +17,7 @@ public sealed partial record ProductSettings
         CheckForm(log, "adMediation.sdkKey", sdkKey, 86, UrlSafe, "letters, digits, \"_\" and \"-\"");
         return new ProductSettings
         {
+            Application = ApplicationInfo.FromSettings(settings, GameVersion),
             AdMediationSdkKey = sdkKey,
             Attribution = new AttributionSettings(
                 ReadTokens(settings, log, "attribution.appToken", 12),
