@@ -141,7 +141,7 @@ public sealed class PemmoStartTests
     public void AMissingTemplateIsAnErrorAndTheLayerNeverStarts()
     {
         using var host = new Host();
-        host.World.StartupHooks.Add(() => Pemmo.InitialLoad("key"));
+        host.World.StartupHooks.Add(() => Pemmo.InitialLoad(ModuleHost.SdkKey));
         host.Start();
 
         host.StepSeconds(3);

@@ -23,15 +23,15 @@ public sealed class AdUnitServiceTests : AdServiceTestBase
         Assert.Equal(answer == "Loaded" ? [$"interstitial.Loaded({Unit})"] : [$"interstitial.LoadFailed({Unit},204)"], Journal);
         Assert.Equal(state, Ads.StateOf(AdKind.Interstitial, Unit));
         Assert.Equal(["LoadInterstitial", "LoadInterstitial", "Interstitial" + answer], Sdk.Calls());
-        Assert.All(Sdk.Recorder.Calls, c => Assert.Equal(ServiceRecorder.Redact(Unit), c.Arg("adUnitId")));
+        Assert.All(Sdk.CallsSinceStart, c => Assert.Equal(ServiceRecorder.Redact(Unit), c.Arg("adUnitId")));
     }
 
     [Fact]
-    public void TheSameSeedAndRateFillTheSameLoads()
+    public void TheRunSeedDecidesWhichLoadsFill()
     {
         string Pattern(int seed)
         {
-            using var sdk = new ModuleHost(new VendorSettings { Ads = Settings with { RewardedFillRate = 0.5f, FillSeed = seed } });
+            using var sdk = new ModuleHost(new VendorSettings { Ads = Settings with { FillRate = 0.5f } }, seed: seed);
             var outcomes = "";
             sdk.Ads.RewardedEvents.Loaded += (_, _) => outcomes += "L";
             sdk.Ads.RewardedEvents.LoadFailed += (_, _) => outcomes += "F";
@@ -46,6 +46,7 @@ public sealed class AdUnitServiceTests : AdServiceTestBase
         var first = Pattern(11);
 
         Assert.Equal(first, Pattern(11));
+        Assert.NotEqual(first, Pattern(12));
         Assert.Contains('L', first);
         Assert.Contains('F', first);
     }

@@ -8,6 +8,17 @@ public sealed class ServiceCallTests : IDisposable
 {
     private readonly Host _host = new();
 
+    /// The services started as the SDK layer starts them, so none refuses a call.
+    public ServiceCallTests()
+    {
+        VendorServices.AdMediation.SetSdkKey(ModuleHost.SdkKey);
+        VendorServices.AdMediation.Initialize();
+        VendorServices.GameAnalytics.Initialize();
+        VendorServices.Social.Initialize(null);
+        VendorServices.Attribution.Start(new AttributionConfig("s91adgxcvwbr", AttributionEnvironment.Production, false));
+        _host.StepSeconds(1);
+    }
+
     public void Dispose() => _host.Dispose();
 
     private ServiceRecorder Recorder => _host.World.GetSystem<ServiceHub>().Recorder;
@@ -40,9 +51,10 @@ public sealed class ServiceCallTests : IDisposable
     [MemberData(nameof(Calls))]
     public void EveryCallIsRecordedWithItsArguments(string service, Action call, string expected)
     {
+        var before = Recorder.Calls.Count;
         call();
 
-        var recorded = Assert.Single(Recorder.Calls);
+        var recorded = Assert.Single(Recorder.Calls.Skip(before));
         Assert.Equal(service, recorded.Service);
         var line = ServiceRecorder.ToJsonLine(recorded);
         var args = line[(line.IndexOf("\"args\":", StringComparison.Ordinal) + 7)..^1];

@@ -11,10 +11,9 @@ public sealed partial record ProductSettings
         float Fraction(string name, float value) => ReadRanged(service, log, name, value, 0f, 1f, $"{path}.{name}");
         float Seconds(string name, float value) => ReadRanged(service, log, name, value, 0f, float.PositiveInfinity, $"{path}.{name}");
         return new AdSimulationSettings(
-            Fraction("interstitialFillRate", fallback.InterstitialFillRate),
-            Fraction("rewardedFillRate", fallback.RewardedFillRate),
+            Fraction("fillRate", fallback.FillRate),
+            Fraction("displayFailRate", fallback.DisplayFailRate),
             Seconds("loadDelaySeconds", fallback.LoadDelaySeconds),
-            service.GetInt("fillSeed", fallback.FillSeed),
             Seconds("interstitialCloseDelaySeconds", fallback.InterstitialCloseDelaySeconds),
             Seconds("rewardedLengthSeconds", fallback.RewardedLengthSeconds));
     }

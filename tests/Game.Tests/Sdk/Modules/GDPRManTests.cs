@@ -23,7 +23,7 @@ public sealed class GDPRManTests : IDisposable
         Assert.True(GDPRMan.HasAdPermission);
         Assert.False(GDPRMan.IsPermissionPending);
         Assert.Empty(consent.FlowEvents);
-        Assert.Empty(consent.Sdk.Recorder.Calls);
+        Assert.Empty(consent.Sdk.CallsSinceStart);
         Assert.Equal("Make Stencil Painter better and stay free!", consent.Screens.introHeader!.Content);
         Assert.Equal("partner", consent.Screens.linkRoot!.GetChild(0).GameObject.Name);
     }

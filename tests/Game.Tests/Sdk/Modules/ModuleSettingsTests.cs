@@ -40,7 +40,7 @@ public sealed class ModuleSettingsTests : IDisposable
         Assert.Equal(ABtype.AB0_rpi_test, settings.AbTests.CustomDefinitionSetup.type);
         Assert.Equal([0, 1, 2], settings.AbTests.CustomDefinitionSetup.definitions.Select(d => d.value));
         Assert.Equal(settings.AbTests.Entries.Select(e => e.title).Order(), settings.Services.RemoteVariables.Keys.Order());
-        Assert.Equal(0.9f, settings.Services.Ads.InterstitialFillRate);
+        Assert.Equal((0.9f, 0f), (settings.Services.Ads.FillRate, settings.Services.Ads.DisplayFailRate));
         Assert.Equal(0.5f, settings.Services.Ads.LoadDelaySeconds);
     }
 
@@ -68,14 +68,14 @@ public sealed class ModuleSettingsTests : IDisposable
             { "consent": { "partnerLinks": [ "https://www.ok.example/a", "javascript:alert(1)", "ftp://files.example/x" ] },
               "ads": { "activeLogLevel": "loud", "skipTimeAfterRV": -3 },
               "abTests": { "entries": [ { "title": "", "type": "AB0_rpi_test" }, { "title": "t", "type": "AB9" }, { "title": "kept", "type": "ab1_RPI_test2" } ] },
-              "services": { "ad-mediation": { "interstitialFillRate": 1.5, "remoteVariables": [ { "name": "n", "value": 5 }, { "value": "x" }, { "name": "ok", "value": "" } ] } } }
+              "services": { "ad-mediation": { "fillRate": 1.5, "displayFailRate": -0.5, "remoteVariables": [ { "name": "n", "value": 5 }, { "value": "x" }, { "name": "ok", "value": "" } ] } } }
             """);
 
         Assert.Equal(["https://www.ok.example/a"], settings.Consent.PartnerLinks);
         Assert.Equal(LogLevel.None, settings.Ads.ActiveLogLevel);
         Assert.Equal(0f, settings.Ads.SkipTimeAfterRV);
         Assert.Equal(("kept", ABtype.AB1_rpi_test2), (Assert.Single(settings.AbTests.Entries).title, settings.AbTests.Entries[0].ab_type));
-        Assert.Equal(1f, settings.Services.Ads.InterstitialFillRate);
+        Assert.Equal((1f, 0f), (settings.Services.Ads.FillRate, settings.Services.Ads.DisplayFailRate));
         Assert.Equal(new Dictionary<string, string> { ["ok"] = "" }, settings.Services.RemoteVariables);
         Assert.Equal([
             "settings: consent.partnerLinks[1] should be an http or https link, not \"javascript:alert(1)\"; it is left out",
@@ -84,7 +84,8 @@ public sealed class ModuleSettingsTests : IDisposable
             "settings: ads.skipTimeAfterRV is -3, below 0; using 0",
             "settings: abTests.entries[0] has no title; it is left out",
             "settings: abTests.entries[1].type should be one of AB0_rpi_test, AB1_rpi_test2, AB2_simpleUI_inter_test, AB3_level_fixes, not \"AB9\"; the entry is left out",
-            "settings: services.ad-mediation.interstitialFillRate is 1.5, above 1; using 1",
+            "settings: services.ad-mediation.fillRate is 1.5, above 1; using 1",
+            "settings: services.ad-mediation.displayFailRate is -0.5, below 0; using 0",
             "settings: services.ad-mediation.remoteVariables[0] should have a \"name\" and a text \"value\"; it is left out",
             "settings: services.ad-mediation.remoteVariables[1] should have a \"name\" and a text \"value\"; it is left out"],
             _log.Capture.Texts(LogSeverity.Warning));
