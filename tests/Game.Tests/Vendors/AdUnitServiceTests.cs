@@ -51,6 +51,25 @@ public sealed class AdUnitServiceTests : AdServiceTestBase
         Assert.Contains('F', first);
     }
 
+    [Theory]
+    [InlineData(0f, "Displayed")]
+    [InlineData(1f, "DisplayFailed")]
+    public void ALoadedAdFailsToDisplayAsTheDisplayFailureRateSays(float rate, string answer)
+    {
+        Ads.DisplayFailRate = rate;
+        for (var i = 0; i < 3; i++)
+        {
+            LoadAndWait(AdKind.Rewarded);
+            Ads.ShowRewardedAd(Unit, "shop");
+            Sdk.Host.Step();
+            Ads.ShownAd?.Close();
+        }
+
+        Assert.Equal(3, Sdk.CallsNamed("RewardedAd" + answer).Count);
+        Assert.All(Sdk.CallsNamed("RewardedAdDisplayFailed"), c => Assert.Equal(AdError.DisplayFailed.Code, c.Arg("code")));
+        Assert.Equal(AdUnitState.NotLoaded, Ads.StateOf(AdKind.Rewarded, Unit));
+    }
+
     [Fact]
     public void AShowThatCannotDisplayFailsInTheNextFrameAndLeavesTheAdOnScreenAlone()
     {

@@ -46,6 +46,7 @@ public sealed class GDPRManTests : IDisposable
         Assert.Equal(ads ? 1 : 0, Preferences.GetInt(GDPRMan.AdsKey));
         Assert.Equal(1, Preferences.GetInt(GDPRMan.ChoiceConfirmedKey));
         Assert.Equal(ads, consent.Sdk.Ads.HasUserConsent);
+        Assert.Equal(ads, consent.Sdk.Ads.ServesPersonalisedAds);
         Assert.Equal(forgetMe, consent.Sdk.Calls(AttributionService.Name).Count(c => c == "ForgetMe"));
         Assert.Equal(pending, consent.Screens.disruptiveButton!.GameObject.ActiveSelf);
         Assert.False(consent.Screens.IsOpen);
