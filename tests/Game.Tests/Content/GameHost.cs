@@ -14,10 +14,13 @@ public sealed class GameHost : IDisposable
         Host = new Host(options);
         Recorder = new ServiceRecorder(eventsPath);
         var shipped = SdkHost.Shipped();
-        GameContent.Install(World, edit is null ? shipped : edit(shipped), Recorder);
+        Settings = edit is null ? shipped : edit(shipped);
+        GameContent.Install(World, Settings, Recorder);
     }
 
     public Host Host { get; }
+
+    public ProductSettings Settings { get; }
 
     public World World => Host.World;
 
