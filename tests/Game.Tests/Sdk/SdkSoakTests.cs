@@ -51,11 +51,11 @@ public sealed class SdkSoakTests(ITestOutputHelper output) : IDisposable
         {
             if (cycle % 5 == 0 || cycle % 5 == 2)
             {
-                Press(host, cycle % 5 == 0 ? panel.showBanner! : panel.hideBanner!);
+                host.Click(cycle % 5 == 0 ? panel.showBanner! : panel.hideBanner!);
             }
-            Press(host, panel.showInterStitial!);
+            host.Click(panel.showInterStitial!);
             CloseAdIfShown(host, watchSeconds: 3.2);
-            Press(host, panel.showRV!);
+            host.Click(panel.showRV!);
             rewardedRequests++;
             if (CloseAdIfShown(host, watchSeconds: rewardedShown % 2 == 0 ? 5.5 : 1.0))
             {
@@ -132,15 +132,6 @@ public sealed class SdkSoakTests(ITestOutputHelper output) : IDisposable
         return delays;
     }
 
-    private static void Press(Host host, Selectable control)
-    {
-        var centre = control.TargetGraphic!.ScreenRect.Center;
-        host.Script.PointerDown(centre.x, centre.y);
-        host.Step();
-        host.Script.PointerUp();
-        host.Step();
-    }
-
     /// An ad appears in the frame after the show; a refused or failed show leaves none. True
     /// when there was one to close.
     private static bool CloseAdIfShown(Host host, double watchSeconds)
@@ -151,7 +142,7 @@ public sealed class SdkSoakTests(ITestOutputHelper output) : IDisposable
             return false;
         }
         host.StepSeconds(watchSeconds);
-        Press(host, ad.CloseButton);
+        host.Click(ad.CloseButton);
         Assert.Null(VendorServices.AdMediation.ShownAd);
         return true;
     }

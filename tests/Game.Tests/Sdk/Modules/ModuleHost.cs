@@ -56,15 +56,7 @@ internal sealed class ModuleHost : IDisposable
         CallsSinceStart.Where(c => c.Service == service && c.Call == call).ToList();
 
     /// Presses and releases the pointer on the middle of the control's graphic, one frame each.
-    public void Click(Selectable control)
-    {
-        var graphic = control.TargetGraphic ?? throw new InvalidOperationException($"{control.GameObject.Name} has no graphic");
-        var centre = graphic.ScreenRect.Center;
-        Host.Script.PointerDown(centre.x, centre.y);
-        Host.Step();
-        Host.Script.PointerUp();
-        Host.Step();
-    }
+    public void Click(Selectable control) => Host.Click(control);
 
     public void Dispose() => Host.Dispose();
 }
