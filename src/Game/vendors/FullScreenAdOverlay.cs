@@ -42,6 +42,7 @@ public sealed class FullScreenAdOverlay : Behaviour
         var rewarded = kind == AdKind.Rewarded;
         var canvas = ScreenParts.Canvas(rewarded ? "Rewarded ad" : "Interstitial ad", SortingOrder);
         DontDestroyOnLoad(canvas.GameObject);
+        canvas.GameObject.AddComponent<ModalLayer>();
         var overlay = canvas.GameObject.AddComponent<FullScreenAdOverlay>();
         overlay._service = service;
         overlay._seconds = seconds;
