@@ -68,7 +68,8 @@ public sealed partial class AdMediationService
     private static (string, object) UnitArg(AdUnit unit) => ("adUnitId", ServiceRecorder.Redact(unit.Id));
 
     /// A load while one is in flight joins it: one answer for both. The consent in force when
-    /// the load is asked for decides whether the ad it brings is personalised.
+    /// the load is asked for decides whether the ad it brings is personalised; a consent
+    /// withdrawn before the show makes it non-personalised.
     private void Load(AdKind kind, string adUnitId)
     {
         var unit = UnitFor(kind, adUnitId);
@@ -142,6 +143,8 @@ public sealed partial class AdMediationService
         unit.Ready = false;
         unit.Showing = true;
         _showingUnit = unit;
+        // Consent withdrawn since the load holds for the show: no personalised ad is served.
+        unit.Personalised &= ServesPersonalisedAds;
         _channel.AnswerAfter(0f, () => Display(unit, placement));
     }
 
