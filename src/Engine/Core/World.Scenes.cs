@@ -75,6 +75,12 @@ public sealed partial class World
                 DestroyNow(root);
             }
         }
+        // A destruction due later has nothing left to destroy, but would hold its object.
+        _pendingDestroy.RemoveAll(entry => entry.Target.IsDestroyed);
+        foreach (var system in _systemOrder)
+        {
+            system.SceneUnloaded(old);
+        }
         Prefs?.Save();
 
         var scene = new Scene(definition.Name, _pendingLoadIndex);
