@@ -104,8 +104,7 @@ public static partial class AppRunner
         int exit;
         if (options.Headless)
         {
-            RunHeadless(host, options);
-            exit = 0;
+            exit = RunHeadless(host, options, () => session.Levels.Count, error);
         }
         else
         {
@@ -126,22 +125,6 @@ public static partial class AppRunner
             ScreenshotPath = options.Screenshot,
             ShowOverlay = options.Overlay,
         });
-
-    /// Fixed steps as fast as possible until the frame or simulated-time limit, or the game quits.
-    internal static void RunHeadless(Host host, AppOptions options)
-    {
-        var step = host.Options.FrameStep;
-        var levels = LevelsToPlay(options);
-        var frames = options.Frames ?? (options.Seconds is { } seconds ? (int)Math.Ceiling(seconds / step - 1e-9)
-            : levels > 0 ? (int)Math.Ceiling(levels * SecondsPerLevelCap / step) : AppOptions.DefaultHeadlessFrames);
-        for (var i = 0; i < frames && !host.World.QuitRequested; i++)
-        {
-            host.Step();
-        }
-
-        var clock = host.World.Clock;
-        host.World.Log.Info(FormattableString.Invariant($"headless run ended after {clock.FrameCount} frames, {clock.RealTimeSinceStartup:0.###} s"));
-    }
 
     private static bool TryReadScript(string file, TextWriter error, out ScriptedInput? script)
     {

@@ -107,7 +107,7 @@ public sealed class AppRunnerTests : IDisposable
         host.World.AddScene("quitter", () => new GameObject("q").AddComponent<QuitAtFrame>());
         host.Start();
 
-        AppRunner.RunHeadless(host, AppOptions.Parse(["--frames", "100"]));
+        AppRunner.RunHeadless(host, AppOptions.Parse(["--frames", "100"]), () => 0, _error);
         frames = host.World.Clock.FrameCount;
 
         Assert.Equal(QuitAtFrame.Frame, frames);
@@ -122,9 +122,33 @@ public sealed class AppRunnerTests : IDisposable
         using var host = new Host();
         host.Start();
 
-        AppRunner.RunHeadless(host, AppOptions.Parse([option, value]));
+        AppRunner.RunHeadless(host, AppOptions.Parse([option, value]), () => 0, _error);
 
         Assert.Equal(frames, host.World.Clock.FrameCount);
+    }
+
+    [Theory]
+    [InlineData("a scene that cannot be built", 1, "stencil-painter: scene 1 (\"broken\") could not be built: InvalidOperationException: no floor; the run stops")]
+    [InlineData("the frame limit before the levels", 1, "stencil-painter: the run reached its limit of 40 frames with 1 of 3 levels ended")]
+    [InlineData("every level ended in time", 0, "")]
+    public void AHeadlessRunThatCannotGoOnSaysSoAndFails(string how, int exitCode, string line)
+    {
+        using var host = new Host();
+        host.World.AddScene("fine", () => new GameObject("floor"));
+        host.World.AddScene("broken", () => throw new InvalidOperationException("no floor"));
+        host.Start();
+        var options = how == "a scene that cannot be built" ? ["--frames", "40"] : new[] { "--frames", "40", "--levels", "3" };
+        if (how == "a scene that cannot be built")
+        {
+            host.World.LoadScene(1);
+        }
+
+        var exit = AppRunner.RunHeadless(host, AppOptions.Parse(options), () => how == "every level ended in time" ? 3 : 1, _error);
+
+        Assert.Equal(exitCode, exit);
+        Assert.Equal(line, _error.ToString().Trim());
+        // A failed build stops the run at once instead of idling to the limit.
+        Assert.Equal(how == "a scene that cannot be built" ? 1 : 40, host.World.Clock.FrameCount);
     }
 
     private int Run(params string[] args) => AppRunner.Run(args, _output, _error);

@@ -45,6 +45,9 @@ public sealed partial class World
 
     public bool HasPendingSceneLoad => _pendingLoad is not null;
 
+    /// The first scene whose builder threw in this run, or null while every scene has built.
+    public SceneBuildFailure? FailedSceneBuild { get; private set; }
+
     private void ApplyPendingSceneLoad()
     {
         // The load lives in its own method: its closure would otherwise be allocated on
@@ -96,6 +99,7 @@ public sealed partial class World
                 }
                 catch (Exception e)
                 {
+                    FailedSceneBuild ??= new SceneBuildFailure(scene.BuildIndex, definition.Name, e);
                     LogException(e, $"scene builder {definition.Name}");
                 }
             });
