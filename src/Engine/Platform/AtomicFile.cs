@@ -1,4 +1,3 @@
-using System.Runtime.InteropServices;
 using System.Security.Cryptography;
 using System.Text.RegularExpressions;
 
@@ -9,7 +8,7 @@ namespace Engine;
 /// temporary file of a name no one else uses, created new beside the target (so a link planted
 /// under any name is never followed and no other writer's file is touched), then the temporary
 /// file is renamed over the target.
-public static partial class AtomicFile
+public static class AtomicFile
 {
     private const int NameAttempts = 8;
 
@@ -136,11 +135,11 @@ public static partial class AtomicFile
         }
         try
         {
-            var descriptor = Open(folder, ReadOnly);
+            var descriptor = Libc.Open(folder, Libc.ReadOnly);
             if (descriptor >= 0)
             {
-                _ = FileSync(descriptor);
-                _ = Close(descriptor);
+                _ = Libc.FileSync(descriptor);
+                _ = Libc.Close(descriptor);
             }
         }
         catch (Exception error) when (error is DllNotFoundException or EntryPointNotFoundException)
@@ -148,15 +147,4 @@ public static partial class AtomicFile
             // No C library to call: skip the folder flush.
         }
     }
-
-    private const int ReadOnly = 0;
-
-    [LibraryImport("libc", EntryPoint = "open", StringMarshalling = StringMarshalling.Utf8)]
-    private static partial int Open(string path, int flags);
-
-    [LibraryImport("libc", EntryPoint = "fsync")]
-    private static partial int FileSync(int descriptor);
-
-    [LibraryImport("libc", EntryPoint = "close")]
-    private static partial int Close(int descriptor);
 }

@@ -9,15 +9,13 @@ namespace Engine;
 // own calls stand in, which cannot tell a pipe or a device from a file.
 public static partial class SafeFileReader
 {
-    private const int OpenReadOnlyNonBlocking = 0x800 | 0x80000; // O_RDONLY | O_NONBLOCK | O_CLOEXEC
+    private const int OpenReadOnlyNonBlocking = Libc.ReadOnly | Libc.NonBlocking | Libc.CloseOnExec;
     private const int AtCurrentFolder = -100;
     private const int AtEmptyPath = 0x1000;
     private const uint StatxTypeAndSize = 0x1 | 0x200;
     private const int StatxSize = 256;
     private const int StatxModeOffset = 28;
     private const int StatxSizeOffset = 40;
-    private const int NoSuchFile = 2;
-    private const int NotAFolder = 20;
 
     private static bool s_native = OperatingSystem.IsLinux();
 
@@ -61,14 +59,14 @@ public static partial class SafeFileReader
     {
         handle = null;
         problem = "";
-        var descriptor = OpenFile(path, OpenReadOnlyNonBlocking);
+        var descriptor = Libc.Open(path, OpenReadOnlyNonBlocking);
         if (descriptor >= 0)
         {
             handle = new SafeFileHandle(descriptor, ownsHandle: true);
             return FileReadOutcome.Read;
         }
         var errno = Marshal.GetLastPInvokeError();
-        if (errno is NoSuchFile or NotAFolder)
+        if (errno is Libc.NoSuchFile or Libc.NotAFolder)
         {
             return FileReadOutcome.Missing;
         }
@@ -87,7 +85,7 @@ public static partial class SafeFileReader
             var buffer = new byte[StatxSize];
             try
             {
-                if (Statx(AtCurrentFolder, Path.GetFullPath(path), 0, StatxTypeAndSize, ref buffer[0]) == 0)
+                if (Libc.Statx(AtCurrentFolder, Path.GetFullPath(path), 0, StatxTypeAndSize, ref buffer[0]) == 0)
                 {
                     kind = KindOfMode(BitConverter.ToUInt16(buffer, StatxModeOffset));
                 }
@@ -109,7 +107,7 @@ public static partial class SafeFileReader
         if (s_native)
         {
             var buffer = new byte[StatxSize];
-            if (Statx((int)handle.DangerousGetHandle(), "", AtEmptyPath, StatxTypeAndSize, ref buffer[0]) == 0)
+            if (Libc.Statx((int)handle.DangerousGetHandle(), "", AtEmptyPath, StatxTypeAndSize, ref buffer[0]) == 0)
             {
                 length = BitConverter.ToInt64(buffer, StatxSizeOffset);
                 return KindOfMode(BitConverter.ToUInt16(buffer, StatxModeOffset));
@@ -128,10 +126,4 @@ public static partial class SafeFileReader
         0xC000 => FileKind.Socket,
         _ => FileKind.Other,
     };
-
-    [LibraryImport("libc", EntryPoint = "open", StringMarshalling = StringMarshalling.Utf8, SetLastError = true)]
-    private static partial int OpenFile(string path, int flags);
-
-    [LibraryImport("libc", EntryPoint = "statx", StringMarshalling = StringMarshalling.Utf8, SetLastError = true)]
-    private static partial int Statx(int folder, string path, int flags, uint mask, ref byte buffer);
 }
