@@ -55,18 +55,19 @@ public static partial class AppRunner
             return UsageExitCode;
         }
 
-        DataPaths paths;
-        try
+        if (OpenDataFolder(options, error, out var paths, out var folderLock) is { } refused)
         {
-            paths = DataPaths.Resolve(options.DataDir, Environment.GetEnvironmentVariable);
-            paths.EnsureCreated();
+            return refused;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidOperationException or ArgumentException)
+        using (folderLock)
         {
-            error.WriteLine($"{Name}: cannot use the data folder: {e.Message}");
-            return UsageExitCode;
+            return Play(options, script, paths, error);
         }
+    }
 
+    /// The run itself, with the data folder's lock held.
+    private static int Play(AppOptions options, ScriptedInput? script, DataPaths paths, TextWriter error)
+    {
         if (options.Headless)
         {
             if (options.Screenshot is not null)

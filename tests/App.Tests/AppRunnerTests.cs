@@ -26,6 +26,21 @@ public sealed class AppRunnerTests : IDisposable
     }
 
     [Fact]
+    public void ASecondStartOnTheSameDataFolderIsOneLineAndExitCodeThreeAndTouchesNothing()
+    {
+        Assert.Equal(0, Run("--headless", "--frames", "3", "--data-dir", DataDir));
+        using var first = DataFolderLock.TryTake(DataDir, out _);
+        Assert.NotNull(first);
+        var before = Snapshot(DataDir);
+
+        var exit = Run("--headless", "--frames", "30", "--data-dir", DataDir);
+
+        Assert.Equal(3, exit);
+        Assert.Equal($"stencil-painter is already running with this data folder (pid {Environment.ProcessId}): {DataDir}", Assert.Single(Lines(_error)));
+        Assert.Equal(before, Snapshot(DataDir));
+    }
+
+    [Fact]
     public void AScreenshotWithoutTheWindowIsOneLineAndTheRunGoesOn()
     {
         var shot = Path.Combine(_folder, "shot.png");
@@ -152,6 +167,10 @@ public sealed class AppRunnerTests : IDisposable
     }
 
     private int Run(params string[] args) => AppRunner.Run(args, _output, _error);
+
+    /// Every entry of the folder with its size and time of last change.
+    private static string[] Snapshot(string folder) => Directory.EnumerateFileSystemEntries(folder, "*", SearchOption.AllDirectories)
+        .Select(p => $"{p} {new FileInfo(p).Length} {File.GetLastWriteTimeUtc(p):O}").Order().ToArray();
 
     private static string[] Lines(StringWriter writer) =>
         writer.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);

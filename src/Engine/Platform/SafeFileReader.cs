@@ -47,9 +47,12 @@ public static partial class SafeFileReader
     }
 
     /// As `TryRead`, decoded as UTF-8 with or without a byte-order mark; null unless read.
-    public static FileReadOutcome TryReadText(string path, out string? text, out string problem)
+    public static FileReadOutcome TryReadText(string path, out string? text, out string problem) =>
+        TryReadText(path, DefaultMaxBytes, out text, out problem);
+
+    public static FileReadOutcome TryReadText(string path, long maxBytes, out string? text, out string problem)
     {
-        var outcome = TryRead(path, out var bytes, out problem);
+        var outcome = TryRead(path, maxBytes, out var bytes, out problem);
         text = null;
         if (outcome == FileReadOutcome.Read)
         {
