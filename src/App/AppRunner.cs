@@ -81,7 +81,7 @@ public static partial class AppRunner
             }
         }
 
-        var bot = options.Autoplay is { } mode ? new AutoplayBot(mode) : null;
+        var bot = options.Autoplay is { } mode ? new AutoplayBot(mode, options.AutoplayCoverage) : null;
         using var host = new Host(new HostOptions
         {
             Seed = options.Seed,

@@ -23,9 +23,20 @@ public sealed partial class AutoplayBot : IInputSource
     private Scene? _scene;
     private LevelProgress _progress = new();
 
-    public AutoplayBot(AutoplayMode mode) => Mode = mode;
+    /// `coverage` is the share of every opening the bot sprays, along the opening's longer
+    /// side (1 covers it all); it is clamped to (0, 1].
+    public AutoplayBot(AutoplayMode mode, float coverage = 1f)
+    {
+        Mode = mode;
+        Coverage = float.IsFinite(coverage) ? Math.Clamp(coverage, MinimumCoverage, 1f) : 1f;
+    }
+
+    /// The smallest share of an opening the bot sprays: a hair, never nothing.
+    public const float MinimumCoverage = 0.01f;
 
     public AutoplayMode Mode { get; }
+
+    public float Coverage { get; }
 
     public void Poll(RawInput state, Clock clock)
     {

@@ -81,7 +81,7 @@ public sealed class ProductSettingsTests : IDisposable
 
     [Theory]
     [InlineData("""{"adMediation":{"sdkKey":"tooShortButSecretValue"}}""", "adMediation.sdkKey should be 86 characters of letters, digits, \"_\" and \"-\"; it is tooS…(22)")]
-    [InlineData("""{"attribution":{"appToken":{"android":"UPPERCASE123"}}}""", "attribution.appToken.android should be 12 characters of lower-case letters and digits; it is UPPE…(12)")]
+    [InlineData("""{"attribution":{"appToken":{"android":"UPPERCASE123"}}}""", "attribution.appToken.android should be 12 characters of lower-case letters and digits; it is …(12) sha256:01c99b")]
     [InlineData("""{"attribution":{"testEventToken":{"ios":""}}}""", "attribution.testEventToken.ios should be 6 characters of lower-case letters and digits; it is …(0)")]
     [InlineData("""{"services":{"game-analytics":{"trackingAnswer":"maybe"}}}""", "services.game-analytics.trackingAnswer should be one of authorized, denied, notDetermined, restricted, not \"maybe\"; using authorized")]
     public void BadValuesAreWarnedAboutWithoutShowingSecrets(string user, string warning)

@@ -34,7 +34,7 @@ public static partial class Level3Scene
     }
 
     /// One stencil per wall region, each opening the part of the curtain (standing on the
-    /// floor, `height` tall) that lies in that region, inside a thin margin; the wallpaper's
+    /// floor, `height` tall) that lies in that region, edge to edge; the wallpaper's
     /// first, then the dado rail's, then the panelling's.
     public static IReadOnlyList<BandStencil> CurtainStencils(WallBands bands, float height) =>
         StencilShapes.ForBands(bands, h => h / height, "curtain", "Wallpaper", "Dado rail", "Panelling");

@@ -34,6 +34,8 @@ public static partial class GdprScreens
 
         var root = ScreenParts.Image("Root", canvas.Transform, ScreenParts.Backdrop);
         root.RectTransform.Stretch();
+        root.GameObject.AddComponent<ModalLayer>();
+        AccessibleName.Set(root.GameObject, "Consent");
         flow.root = root.GameObject;
         var card = ScreenParts.Image("Card", root.Transform, ScreenParts.Paper);
         card.RectTransform.Place(s_middle, Vec2.Zero, s_cardSize, s_middle);

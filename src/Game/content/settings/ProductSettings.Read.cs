@@ -6,23 +6,21 @@ namespace Game.Content;
 
 public sealed partial record ProductSettings
 {
-    private const string UrlSafe = "abcdefghijklmnopqrstuvwxyzABCDEFGHIJKLMNOPQRSTUVWXYZ0123456789_-";
-    private const string LowerAlphanumeric = "abcdefghijklmnopqrstuvwxyz0123456789";
-
     /// Reads the merged settings. Keys and tokens of the wrong form are kept as they are (the
-    /// services judge them) but warned about, so a bad edit is found before a store rejects it.
+    /// services refuse them) but warned about, so a bad edit is found before a service rejects it.
     public static ProductSettings From(Settings settings, Logger log)
     {
         var sdkKey = settings.GetString("adMediation.sdkKey");
-        CheckForm(log, "adMediation.sdkKey", sdkKey, 86, UrlSafe, "letters, digits, \"_\" and \"-\"");
+        CheckForm(log, "adMediation.sdkKey", sdkKey, AdMediationService.SdkKeyForm);
         return new ProductSettings
         {
+            Application = ApplicationInfo.FromSettings(settings, GameVersion),
             AdMediationSdkKey = sdkKey,
             Attribution = new AttributionSettings(
-                ReadTokens(settings, log, "attribution.appToken", 12),
+                ReadTokens(settings, log, "attribution.appToken", AttributionService.AppTokenForm),
                 settings.GetString("attribution.testApplicationIdentifier"),
-                ReadTokens(settings, log, "attribution.testAppToken", 12),
-                ReadTokens(settings, log, "attribution.testEventToken", 6)),
+                ReadTokens(settings, log, "attribution.testAppToken", AttributionService.AppTokenForm),
+                ReadTokens(settings, log, "attribution.testEventToken", AttributionService.EventTokenForm)),
             Pemmo = new PemmoSettings(
                 settings.GetBool("pemmo.disablePemmoLogs"),
                 settings.GetBool("pemmo.skipUsingSplashScene"),
@@ -51,11 +49,11 @@ public sealed partial record ProductSettings
         };
     }
 
-    private static TokenPair ReadTokens(Settings settings, Logger log, string path, int length)
+    private static TokenPair ReadTokens(Settings settings, Logger log, string path, TokenForm form)
     {
         var pair = new TokenPair(settings.GetString(path + ".android"), settings.GetString(path + ".ios"));
-        CheckForm(log, path + ".android", pair.Android, length, LowerAlphanumeric, "lower-case letters and digits");
-        CheckForm(log, path + ".ios", pair.Ios, length, LowerAlphanumeric, "lower-case letters and digits");
+        CheckForm(log, path + ".android", pair.Android, form);
+        CheckForm(log, path + ".ios", pair.Ios, form);
         return pair;
     }
 
@@ -96,11 +94,11 @@ public sealed partial record ProductSettings
     /// kind in lower camel case, as the service record does.
     private static string SettingName(Enum value) => value is ABtype ? value.ToString() : ServiceRecorder.NameOf(value);
 
-    private static void CheckForm(Logger log, string path, string value, int length, string alphabet, string alphabetText)
+    private static void CheckForm(Logger log, string path, string value, TokenForm form)
     {
-        if (value.Length != length || value.Any(c => !alphabet.Contains(c)))
+        if (!form.Matches(value))
         {
-            log.Warning($"settings: {path} should be {length} characters of {alphabetText}; it is {ServiceRecorder.Redact(value)}");
+            log.Warning($"settings: {path} should be {form}; it is {ServiceRecorder.Redact(value)}");
         }
     }
 }

@@ -9,10 +9,9 @@ public sealed partial record ProductSettings
     {
         var fallback = AdSimulationSettings.Default;
         return new AdSimulationSettings(
-            service.GetFloat("interstitialFillRate", fallback.InterstitialFillRate),
-            service.GetFloat("rewardedFillRate", fallback.RewardedFillRate),
+            service.GetFloat("fillRate", fallback.FillRate),
+            service.GetFloat("displayFailRate", fallback.DisplayFailRate),
             service.GetFloat("loadDelaySeconds", fallback.LoadDelaySeconds),
-            service.GetInt("fillSeed", fallback.FillSeed),
             service.GetFloat("interstitialCloseDelaySeconds", fallback.InterstitialCloseDelaySeconds),
             service.GetFloat("rewardedLengthSeconds", fallback.RewardedLengthSeconds));
     }

@@ -12,6 +12,13 @@ public sealed partial record ProductSettings
 {
     public const string ShippedFileName = "settings.default.json";
 
+    /// The version text the application reports.
+    public const string GameVersion = "1.0";
+
+    /// Who the running application is: its identifier from `application.identifier` (the
+    /// attribution module's test mode keys on it).
+    public required ApplicationInfo Application { get; init; }
+
     public required string AdMediationSdkKey { get; init; }
 
     public required AttributionSettings Attribution { get; init; }

@@ -16,9 +16,8 @@ public static class SettingRanges
         new("pemmo.autoLoadSceneIndex", 0, 5, Whole: true),
         new("ads.skipTime*", 0, 3600),
         new("abTests.customDefinitionSetup.definitions[].value", 0, 1000, Whole: true),
-        // Every simulated service: durations in seconds, chances from 0 to 1, seeds of draws.
+        // Every simulated service: durations in seconds and chances from 0 to 1.
         new("services.*.*Seconds", 0, 3600),
         new("services.*.*Rate", 0, 1),
-        new("services.*.*Seed", int.MinValue, int.MaxValue, Whole: true),
     ];
 }

@@ -13,7 +13,8 @@ public static class StencilBuilder
     private static readonly Color s_card = SceneParts.Rgb(226, 214, 186);
 
     /// The sheet for `shape` under `parent`, centred in front of the face at `faceCentre` (in
-    /// `parent`'s space) and exactly as large as the face.
+    /// `parent`'s space) and exactly as large as the face. It starts hidden: the level shows each
+    /// sheet only when it drops its stencil in, so a newly loaded scene never flashes the stack.
     public static Stencil Build(StencilShape shape, Color colour, Transform parent, Vec3 faceCentre, Vec2 faceSize)
     {
         ArgumentNullException.ThrowIfNull(shape);
@@ -24,6 +25,7 @@ public static class StencilBuilder
         };
         var sheet = SceneParts.Solid("Stencil " + shape.Name, parent, shape.BuildSheet(faceSize.x, faceSize.y), material,
             faceCentre + new Vec3(0f, 0f, -StandOff));
+        sheet.SetActive(false);
         return new Stencil(shape, colour, shape.BuildMask(MaskSize), sheet);
     }
 }

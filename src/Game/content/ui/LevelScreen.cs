@@ -3,9 +3,12 @@ using Engine;
 namespace Game.Content;
 
 /// The level scene's screen: the start panel, the in-play panel (level text, description,
-/// next button, tutorial line and hand), the stencil panel (layer buttons and swatches), the
-/// two result screens and the settings menu's gear in the top-right corner. Everything is
-/// laid out from the bottom or top centre, so it keeps its place on any portrait screen.
+/// next button, tutorial line and hand, the settings menu's gear in the top-right corner), the
+/// stencil panel (layer buttons and swatches) and the two result screens. Everything is laid
+/// out from the bottom or top centre, so it keeps its place on any screen.
+///
+/// Layers from the bottom up: this canvas (0), the consent reopen chip (10), the result cards
+/// (20), the settings menu (30), then the SDK's and the services' screens (850 and above).
 public static partial class LevelScreen
 {
     public const string NextCaption = "Next";
@@ -29,6 +32,7 @@ public static partial class LevelScreen
         var root = canvas.Transform;
 
         var start = UiBuilder.Panel("StartPanel", root);
+        start.GameObject.AddComponent<ModalLayer>();
         BuildStart(start.Transform);
 
         var play = UiBuilder.Panel("PlayPanel", root);
@@ -37,12 +41,13 @@ public static partial class LevelScreen
         var (next, nextLabel) = UiBuilder.Button("NextButton", play.Transform, UiBuilder.BottomCentre, NextButtonCentre,
             new Vec2(280f, 120f), s_accent, NextCaption, 60f, s_white);
         var tutorial = BuildTutorial(play.Transform);
+        // In the play panel, so the gear leaves with it when the result is shown.
+        SettingsMenu.Build(play.Transform);
 
         var (success, successButton) = BuildResult("SuccessPanel", root, SuccessTitle, successMessage, "Next level",
             SceneParts.Rgb(64, 178, 110));
         var (fail, failButton) = BuildResult("FailPanel", root, FailTitle, failMessage, "Try again",
             SceneParts.Rgb(222, 76, 70));
-        SettingsMenu.Build(root);
 
         return new LevelScreenParts
         {
