@@ -16,7 +16,8 @@ public class SceneReleaseTests
     }
 
     public static TheoryData<string> Activities() =>
-        ["a sound still playing", "a sound stopped", "a destruction due later", "a value animation", "a waiting routine"];
+        ["a sound still playing", "a sound stopped", "a destruction due later", "a value animation", "a waiting routine",
+            "the main camera, once asked for"];
 
     [Theory]
     [MemberData(nameof(Activities))]
@@ -60,6 +61,11 @@ public class SceneReleaseTests
                 break;
             case "a value animation":
                 thing.Transform.TweenPosition(new Vec3(5f, 0f, 0f), 1000f);
+                break;
+            case "the main camera, once asked for":
+                thing.AddComponent<Camera>();
+                thing.Tag = Camera.MainCameraTag;
+                Assert.NotNull(host.World.GetSystem<RenderingSystem>().MainCamera);
                 break;
             case "a waiting routine":
                 var waiter = thing.AddComponent<Waiter>();
