@@ -23,6 +23,7 @@ public sealed class ServiceRecorder
 
     private readonly List<ServiceCall> _calls = [];
     private bool _fileFailed;
+    private LineFile? _file;
 
     /// `eventsPath` null keeps the record in memory only.
     public ServiceRecorder(string? eventsPath)
@@ -138,7 +139,9 @@ public sealed class ServiceRecorder
         }
         try
         {
-            File.AppendAllText(EventsPath, ToJsonLine(call) + "\n");
+            // One whole line per call, so a reader of the record never meets half of one.
+            _file ??= new LineFile(EventsPath);
+            _file.Append(ToJsonLine(call));
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
         {

@@ -38,13 +38,13 @@ public sealed partial record ProductSettings
             Developer = new DeveloperSettings(settings.GetBool("developer.testPanels")),
             Services = new VendorSettings
             {
-                AdMediation = ReadBehaviour(settings, log, "services." + AdMediationService.Name),
+                AdMediation = ReadBehaviour(settings, "services." + AdMediationService.Name),
                 ConsentDialogState = ReadEnum(settings, log, $"services.{AdMediationService.Name}.consentDialogState", ConsentDialogState.DoesNotApply),
-                Ads = ReadAdSimulation(settings.GetSection("services." + AdMediationService.Name), log, $"services.{AdMediationService.Name}"),
+                Ads = ReadAdSimulation(settings.GetSection("services." + AdMediationService.Name)),
                 RemoteVariables = ReadRemoteVariables(settings, log, $"services.{AdMediationService.Name}.remoteVariables"),
-                GameAnalytics = ReadBehaviour(settings, log, "services." + GameAnalyticsService.Name),
+                GameAnalytics = ReadBehaviour(settings, "services." + GameAnalyticsService.Name),
                 TrackingAnswer = ReadEnum(settings, log, $"services.{GameAnalyticsService.Name}.trackingAnswer", TrackingAuthorization.Authorized),
-                Social = ReadBehaviour(settings, log, "services." + SocialService.Name),
+                Social = ReadBehaviour(settings, "services." + SocialService.Name),
             },
         };
     }
@@ -62,22 +62,10 @@ public sealed partial record ProductSettings
         settings.GetBool(path + ".enableModuleLogs", true),
         settings.GetBool(path + ".enableTestAnalytics"));
 
-    private static ServiceBehaviour ReadBehaviour(Settings settings, Logger log, string path)
+    private static ServiceBehaviour ReadBehaviour(Settings settings, string path)
     {
-        var delay = ReadRanged(settings, log, path + ".delaySeconds", ServiceBehaviour.DefaultDelaySeconds, 0f, float.PositiveInfinity);
+        var delay = settings.GetFloat(path + ".delaySeconds", ServiceBehaviour.DefaultDelaySeconds);
         return new ServiceBehaviour(delay, settings.GetBool(path + ".neverAnswer"));
-    }
-
-    /// A number outside `min`..`max` is warned about and clamped.
-    private static float ReadRanged(Settings settings, Logger log, string path, float fallback, float min, float max, string? shownPath = null)
-    {
-        var value = settings.GetFloat(path, fallback);
-        var clamped = Math.Clamp(value, min, max);
-        if (clamped != value)
-        {
-            log.Warning($"settings: {shownPath ?? path} is {value}, {(value < min ? "below" : "above")} {clamped}; using {clamped}");
-        }
-        return clamped;
     }
 
     private static T ReadEnum<T>(Settings settings, Logger log, string path, T fallback, string? shownPath = null) where T : struct, Enum
