@@ -1,40 +1,107 @@
 namespace Engine;
 
-/// The input of the current frame: held state from the source, presses and releases derived
-/// from the previous frame. Button 0 is the primary pointer (left mouse, first touch),
+/// The input of the current frame. Button 0 is the primary pointer (left mouse, first touch),
 /// button 1 the secondary (right mouse).
-public sealed class InputState
+///
+/// Each frame takes the source's changes in the order they were made and applies at most one
+/// per button and per key, keeping the rest for the following frames: a tap shorter than a
+/// frame is held for exactly one frame, and while a press or release is applied the pointer
+/// reads where it was made. Presses and releases are the differences from the previous frame.
+///
+/// The UI answers the pointer first and may claim a press (see `InputState.Claims`); the
+/// `GetMouseButton...` members report what the world may see.
+public sealed partial class InputState
 {
-    private readonly RawInput _previous = new();
-    private readonly RawInput _current = new();
+    private readonly RawInput _source = new();
+    private readonly bool[] _held = new bool[RawInput.PointerButtons];
+    private readonly bool[] _wasHeld = new bool[RawInput.PointerButtons];
+    private readonly HashSet<Key> _keys = [];
+    private readonly HashSet<Key> _wasKeys = [];
+    private readonly List<InputChange> _pending = [];
+    private readonly bool[] _buttonChanged = new bool[RawInput.PointerButtons];
+    private readonly HashSet<Key> _keyChanged = [];
+    private Vec2 _pointer;
 
     public IInputSource? Source { get; set; }
 
     /// Pointer position in pixels, y up, z 0.
-    public Vec3 MousePosition => new(_current.PointerPosition.x, _current.PointerPosition.y, 0f);
+    public Vec3 MousePosition => new(_pointer.x, _pointer.y, 0f);
 
-    public bool GetMouseButton(int button) => InRange(button) && _current.Buttons[button];
+    public bool GetKey(Key key) => _keys.Contains(key);
 
-    public bool GetMouseButtonDown(int button) => InRange(button) && _current.Buttons[button] && !_previous.Buttons[button];
+    public bool GetKeyDown(Key key) => _keys.Contains(key) && !_wasKeys.Contains(key);
 
-    public bool GetMouseButtonUp(int button) => InRange(button) && !_current.Buttons[button] && _previous.Buttons[button];
-
-    public bool GetKey(Key key) => _current.Keys.Contains(key);
-
-    public bool GetKeyDown(Key key) => _current.Keys.Contains(key) && !_previous.Keys.Contains(key);
-
-    public bool GetKeyUp(Key key) => !_current.Keys.Contains(key) && _previous.Keys.Contains(key);
+    public bool GetKeyUp(Key key) => !_keys.Contains(key) && _wasKeys.Contains(key);
 
     public bool AnyKeyDown { get; private set; }
 
+    /// The button is held this frame, whether or not the UI claimed the press.
+    internal bool IsPointerHeld(int button) => InRange(button) && _held[button];
+
+    internal bool PointerWentDown(int button) => InRange(button) && _held[button] && !_wasHeld[button];
+
+    internal bool PointerWentUp(int button) => InRange(button) && !_held[button] && _wasHeld[button];
+
     internal void BeginFrame(Clock clock)
     {
-        _previous.CopyFrom(_current);
-        Source?.Poll(_current, clock);
-        AnyKeyDown = false;
-        foreach (var key in _current.Keys)
+        Array.Copy(_held, _wasHeld, _held.Length);
+        _wasKeys.Clear();
+        foreach (var key in _keys)
         {
-            AnyKeyDown |= !_previous.Keys.Contains(key);
+            _wasKeys.Add(key);
+        }
+        Source?.Poll(_source, clock);
+        _pending.AddRange(_source.Changes);
+        _source.Changes.Clear();
+        ApplyPending();
+        AnyKeyDown = false;
+        foreach (var key in _keys)
+        {
+            AnyKeyDown |= !_wasKeys.Contains(key);
+        }
+        UpdateWorldView();
+    }
+
+    /// Applies the oldest change of each button and key; a later change of an input that has
+    /// already changed this frame waits, so each input keeps its own order.
+    private void ApplyPending()
+    {
+        Array.Clear(_buttonChanged);
+        _keyChanged.Clear();
+        var buttonApplied = false;
+        var kept = 0;
+        for (var i = 0; i < _pending.Count; i++)
+        {
+            var change = _pending[i];
+            if (change.IsButton ? _buttonChanged[change.Button] : _keyChanged.Contains(change.Key))
+            {
+                _pending[kept++] = change;
+                continue;
+            }
+            if (change.IsButton)
+            {
+                _buttonChanged[change.Button] = true;
+                _held[change.Button] = change.Held;
+                _pointer = change.Position;
+                buttonApplied = true;
+            }
+            else
+            {
+                _keyChanged.Add(change.Key);
+                if (change.Held)
+                {
+                    _keys.Add(change.Key);
+                }
+                else
+                {
+                    _keys.Remove(change.Key);
+                }
+            }
+        }
+        _pending.RemoveRange(kept, _pending.Count - kept);
+        if (!buttonApplied)
+        {
+            _pointer = _source.PointerPosition;
         }
     }
 

@@ -1,43 +1,45 @@
 namespace Engine;
 
-/// What an input source reports for one frame: the buttons and keys held and the pointer
-/// position in pixels (y grows upwards). Presses and releases are derived from the change
-/// since the previous frame.
+/// What an input source reports: the buttons and keys held and the pointer position in pixels
+/// (y grows upwards). The report persists from poll to poll, so a source sets only what
+/// changed. Every change of a button or key is also logged, in order and with the pointer
+/// position it was made at, until the next frame takes it: a press and a release made between
+/// two frames are both seen, one frame after the other.
 public sealed class RawInput
 {
     public const int PointerButtons = 2;
 
-    internal readonly bool[] Buttons = new bool[PointerButtons];
-    internal readonly HashSet<Key> Keys = [];
+    private readonly bool[] _buttons = new bool[PointerButtons];
+    private readonly HashSet<Key> _keys = [];
+    private readonly List<InputChange> _changes = [];
 
     public Vec2 PointerPosition { get; set; }
 
-    public bool IsButtonHeld(int button) => Buttons[button];
+    public bool IsButtonHeld(int button) => _buttons[button];
 
-    public void SetButton(int button, bool held) => Buttons[button] = held;
+    /// Logs a change when `held` differs from what was reported last.
+    public void SetButton(int button, bool held)
+    {
+        if (_buttons[button] == held)
+        {
+            return;
+        }
+        _buttons[button] = held;
+        _changes.Add(InputChange.OfButton(button, held, PointerPosition));
+    }
 
-    public bool IsKeyHeld(Key key) => Keys.Contains(key);
+    public bool IsKeyHeld(Key key) => _keys.Contains(key);
 
+    /// Logs a change when `held` differs from what was reported last.
     public void SetKey(Key key, bool held)
     {
-        if (held)
+        if (held ? !_keys.Add(key) : !_keys.Remove(key))
         {
-            Keys.Add(key);
+            return;
         }
-        else
-        {
-            Keys.Remove(key);
-        }
+        _changes.Add(InputChange.OfKey(key, held, PointerPosition));
     }
 
-    public void CopyFrom(RawInput other)
-    {
-        Array.Copy(other.Buttons, Buttons, PointerButtons);
-        Keys.Clear();
-        foreach (var key in other.Keys)
-        {
-            Keys.Add(key);
-        }
-        PointerPosition = other.PointerPosition;
-    }
+    /// The changes logged since the last frame took them, oldest first.
+    internal List<InputChange> Changes => _changes;
 }

@@ -2,40 +2,44 @@ using System.Globalization;
 
 namespace Engine;
 
-/// Input from code or from a timed script. Direct calls change what is held from the next
-/// frame on; timeline entries apply in the first frame whose real time has reached them.
+/// Input from code or from a timed script. Direct calls take effect at the next poll, in the
+/// order they were made; timeline entries apply in the first frame whose real time has reached
+/// them. Every press and release is seen, even when several fall between two frames.
 public sealed class ScriptedInput : IInputSource
 {
-    private readonly RawInput _held = new();
+    private readonly List<Action<RawInput>> _queued = [];
     private readonly List<(double Time, Action<ScriptedInput> Change)> _timeline = [];
-    private readonly List<Key> _pressedForOneFrame = [];
-    private readonly List<Key> _releaseAtNextPoll = [];
     private int _next;
 
-    public void PointerDown(float x, float y, int button = 0)
+    public void PointerDown(float x, float y, int button = 0) => _queued.Add(s =>
     {
-        _held.PointerPosition = new Vec2(x, y);
-        _held.SetButton(button, true);
-    }
+        s.PointerPosition = new Vec2(x, y);
+        s.SetButton(button, true);
+    });
 
-    public void PointerMove(float x, float y) => _held.PointerPosition = new Vec2(x, y);
+    public void PointerMove(float x, float y) => _queued.Add(s => s.PointerPosition = new Vec2(x, y));
 
-    public void PointerUp(int button = 0) => _held.SetButton(button, false);
+    public void PointerUp(int button = 0) => _queued.Add(s => s.SetButton(button, false));
 
-    public void KeyDown(Key key) => _held.SetKey(key, true);
+    public void KeyDown(Key key) => _queued.Add(s => s.SetKey(key, true));
 
-    public void KeyUp(Key key) => _held.SetKey(key, false);
+    public void KeyUp(Key key) => _queued.Add(s => s.SetKey(key, false));
 
-    /// Holds the key for exactly one frame.
+    /// Presses and releases the key at once: the next frame sees it held, the one after released.
     public void KeyPress(Key key)
     {
-        _held.SetKey(key, true);
-        _pressedForOneFrame.Add(key);
+        KeyDown(key);
+        KeyUp(key);
     }
 
-    /// Adds an entry at `seconds` of real time since start-up; entries keep their order.
+    /// Adds an entry at `seconds` of real time since start-up (finite, 0 or more); entries keep
+    /// their order.
     public void At(double seconds, Action<ScriptedInput> change)
     {
+        if (!double.IsFinite(seconds) || seconds < 0)
+        {
+            throw new ArgumentOutOfRangeException(nameof(seconds), seconds, "an event's time must be a finite number of seconds, 0 or more");
+        }
         var index = _timeline.FindLastIndex(e => e.Time <= seconds) + 1;
         _timeline.Insert(Math.Max(index, _next), (seconds, change));
     }
@@ -44,25 +48,20 @@ public sealed class ScriptedInput : IInputSource
 
     public void Poll(RawInput state, Clock clock)
     {
-        foreach (var key in _releaseAtNextPoll)
-        {
-            _held.SetKey(key, false);
-        }
-        _releaseAtNextPoll.Clear();
         while (_next < _timeline.Count && _timeline[_next].Time <= clock.RealTimeSinceStartup + Clock.TimeEpsilon)
         {
             _timeline[_next++].Change(this);
         }
-        state.CopyFrom(_held);
-        // A one-frame press is released only after a frame has seen it, whether it was made
-        // between frames or by a timeline entry of this poll.
-        _releaseAtNextPoll.AddRange(_pressedForOneFrame);
-        _pressedForOneFrame.Clear();
+        foreach (var change in _queued)
+        {
+            change(state);
+        }
+        _queued.Clear();
     }
 
     /// Reads a script: one entry per line, `<seconds> <command> [arguments]`, `#` starts a
-    /// comment. Commands: `down X Y [right]`, `move X Y`, `up [right]`, `key NAME` (held one
-    /// frame), `keydown NAME`, `keyup NAME`. Positions are pixels with y up.
+    /// comment. Commands: `down X Y [right]`, `move X Y`, `up [right]`, `key NAME` (pressed and
+    /// released at once), `keydown NAME`, `keyup NAME`. Positions are pixels with y up.
     public static ScriptedInput Parse(string text, string sourceName = "script")
     {
         var input = new ScriptedInput();
@@ -90,9 +89,14 @@ public sealed class ScriptedInput : IInputSource
 
     private static (double, Action<ScriptedInput>) ParseLine(string[] words)
     {
-        if (words.Length < 2 || !double.TryParse(words[0], NumberStyles.Float, CultureInfo.InvariantCulture, out var time) || time < 0)
+        if (words.Length < 2 || !double.TryParse(words[0], NumberStyles.Float, CultureInfo.InvariantCulture, out var time))
         {
             throw new FormatException("expected '<seconds> <command> [arguments]'");
+        }
+        // NaN would sort before every time and never come due, holding back all that follows.
+        if (!double.IsFinite(time) || time < 0)
+        {
+            throw new FormatException($"the time '{words[0]}' should be a finite number of seconds, 0 or more");
         }
         var args = words[2..];
         Action<ScriptedInput> change = words[1].ToLowerInvariant() switch

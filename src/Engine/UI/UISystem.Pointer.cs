@@ -4,22 +4,56 @@ public sealed partial class UISystem
 {
     private Selectable? _pressed;
 
-    /// Press on the control owning the topmost hit; click on release over that same control.
+    /// Whether `control` can take the pointer now: it draws a graphic that no open modal layer
+    /// lies over.
+    public bool IsReachable(Selectable control)
+    {
+        if (_modalStart < 0)
+        {
+            return true;
+        }
+        for (var i = _modalStart; i < _drawList.Count; i++)
+        {
+            if (ReferenceEquals(OwnerOf(_drawList[i]), control))
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
+    /// The UI answers first: a press on a graphic that takes the pointer, or any press or hold
+    /// while a modal layer is open, is the UI's and never reaches the world.
+    private void ClaimPresses()
+    {
+        var input = World.Input;
+        for (var button = 0; button < RawInput.PointerButtons; button++)
+        {
+            if (IsModalOpen ? input.IsPointerHeld(button) : input.PointerWentDown(button) && PointerHit is not null)
+            {
+                input.Claim(button);
+            }
+        }
+    }
+
+    /// Press on the control owning the topmost hit; click on release over that same control. A
+    /// press whose control stops being interactable, or that a modal layer opens over, ends
+    /// without a click.
     private void DispatchPointer()
     {
         var input = World.Input;
         var over = PointerHit is null ? null : OwnerOf(PointerHit);
-        if (_pressed is not null && !_pressed.IsInteractableInHierarchy)
+        if (_pressed is not null && (!_pressed.IsInteractableInHierarchy || !IsReachable(_pressed)))
         {
             _pressed.Release(over: false);
             _pressed = null;
         }
-        if (input.GetMouseButtonDown(0))
+        if (input.PointerWentDown(0))
         {
             _pressed = over is not null && over.IsInteractableInHierarchy ? over : null;
             _pressed?.Press();
         }
-        else if (input.GetMouseButtonUp(0))
+        else if (input.PointerWentUp(0))
         {
             var pressed = _pressed;
             _pressed = null;

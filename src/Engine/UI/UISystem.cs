@@ -1,10 +1,14 @@
 namespace Engine;
 
 /// The UI's event system and draw order. Each frame, right after input, it finds the topmost
-/// graphic under the pointer and delivers presses, releases and clicks to buttons and toggles,
-/// before any behaviour's Update; after LateUpdate it lays out what changed, refreshes tints
-/// and rebuilds `DrawList` for the renderer. Clicks do not consume the pointer: the game still
-/// reads it through `Input`.
+/// graphic under the pointer, claims the presses that belong to the UI and delivers presses,
+/// releases and clicks to buttons and toggles, before any behaviour's Update; after LateUpdate
+/// it lays out what changed, refreshes tints and rebuilds `DrawList` for the renderer.
+///
+/// One rule for every layer: the UI answers first, then the world. A press on a graphic that
+/// takes the pointer, and any press while a `ModalLayer` is open, is claimed from the world
+/// (`Input` reports it up) for its whole hold. While a modal layer is open, only what is drawn
+/// from it upwards can be hit; everything drawn before it is out of the pointer's reach.
 public sealed partial class UISystem : WorldSystem
 {
     private static readonly Comparison<Canvas> s_bySortingOrder = (a, b) => a.SortingOrder.CompareTo(b.SortingOrder);
@@ -15,24 +19,31 @@ public sealed partial class UISystem : WorldSystem
     private readonly List<LayoutGroup> _layouts = [];
     private readonly List<Graphic> _drawList = [];
     private readonly List<Graphic> _scratch = [];
+    private int _modalStart = -1;
+    private int _collectBarrier;
 
     /// Every graphic of every enabled canvas, back to front: canvases by sorting order, then
     /// hierarchy order within a canvas. Rebuilt before drawing.
     public IReadOnlyList<Graphic> DrawList => _drawList;
 
-    /// Whether, this frame, the pointer is over a raycast-target graphic of an active canvas
-    /// (not under a group that lets the pointer through). Found once per frame after input.
-    public bool IsPointerOverUI => PointerHit is not null;
+    /// Whether, this frame, the pointer belongs to the UI: it is over a raycast-target graphic of
+    /// an active canvas (not under a group that lets the pointer through), or a modal layer is
+    /// open. Found once per frame after input.
+    public bool IsPointerOverUI => PointerHit is not null || IsModalOpen;
 
-    /// The topmost graphic under the pointer this frame, if any.
+    /// The topmost graphic under the pointer this frame that the pointer can reach, if any.
     public Graphic? PointerHit { get; private set; }
 
-    /// Hits at `screenPixels` (y up), topmost first, into `results` (cleared first).
+    /// Whether a modal layer is open (as of the last time the draw list was built).
+    public bool IsModalOpen => _modalStart >= 0;
+
+    /// Hits at `screenPixels` (y up) that the pointer can reach, topmost first, into `results`
+    /// (cleared first).
     public void RaycastAll(Vec2 screenPixels, List<Graphic> results)
     {
         results.Clear();
-        CollectGraphics(_scratch);
-        for (var i = _scratch.Count - 1; i >= 0; i--)
+        var lowest = Math.Max(0, CollectGraphics(_scratch));
+        for (var i = _scratch.Count - 1; i >= lowest; i--)
         {
             if (_scratch[i].IsHitBy(screenPixels))
             {
@@ -62,8 +73,9 @@ public sealed partial class UISystem : WorldSystem
 
     protected internal override void EarlyUpdate()
     {
-        CollectGraphics(_drawList);
+        RebuildDrawList();
         PointerHit = TopmostHit((Vec2)World.Input.MousePosition);
+        ClaimPresses();
         DispatchPointer();
     }
 
@@ -77,12 +89,17 @@ public sealed partial class UISystem : WorldSystem
         {
             _selectables[i].RefreshTint();
         }
-        CollectGraphics(_drawList);
+        RebuildDrawList();
     }
+
+    private void RebuildDrawList() => _modalStart = CollectGraphics(_drawList);
+
+    /// Index in `DrawList` of the lowest graphic the pointer can reach.
+    private int LowestReachable => Math.Max(0, _modalStart);
 
     private Graphic? TopmostHit(Vec2 screenPixels)
     {
-        for (var i = _drawList.Count - 1; i >= 0; i--)
+        for (var i = _drawList.Count - 1; i >= LowestReachable; i--)
         {
             if (_drawList[i].IsHitBy(screenPixels))
             {
@@ -93,10 +110,12 @@ public sealed partial class UISystem : WorldSystem
     }
 
     /// Canvases in sorting order (stable: equal orders keep the order they were enabled in),
-    /// each canvas's graphics in hierarchy order.
-    private void CollectGraphics(List<Graphic> into)
+    /// each canvas's graphics in hierarchy order. Returns the index in `into` where the topmost
+    /// open modal layer's graphics start, or -1 when none is open.
+    private int CollectGraphics(List<Graphic> into)
     {
         into.Clear();
+        _collectBarrier = -1;
         _sortedCanvases.Clear();
         for (var i = 0; i < _canvases.Count; i++)
         {
@@ -112,9 +131,10 @@ public sealed partial class UISystem : WorldSystem
         {
             Collect(_sortedCanvases[i].Transform, into, isRoot: true);
         }
+        return _collectBarrier;
     }
 
-    private static void Collect(Transform node, List<Graphic> into, bool isRoot)
+    private void Collect(Transform node, List<Graphic> into, bool isRoot)
     {
         var obj = node.GameObject;
         if (!obj.ActiveSelf || (!isRoot && obj.GetComponent<Canvas>() is not null))
@@ -122,6 +142,13 @@ public sealed partial class UISystem : WorldSystem
             return;
         }
         var components = obj.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is ModalLayer modal && modal.IsOpen)
+            {
+                _collectBarrier = into.Count;
+            }
+        }
         for (var i = 0; i < components.Count; i++)
         {
             if (components[i] is Graphic { Enabled: true, IsDestroyed: false } graphic)

@@ -15,7 +15,12 @@ public sealed partial class AdMediationService
     /// Creates the unit's banner, hidden; creating it again keeps the first one.
     public void CreateBanner(string adUnitId, BannerPosition position)
     {
-        _channel.Record("CreateBanner", ("adUnitId", ServiceRecorder.Redact(adUnitId)), ("position", ServiceRecorder.NameOf(position)));
+        (string, object)[] args = [("adUnitId", ServiceRecorder.Redact(adUnitId)), ("position", ServiceRecorder.NameOf(position))];
+        if (RefusedBeforeInitialisation("CreateBanner", args))
+        {
+            return;
+        }
+        _channel.Record("CreateBanner", args);
         if (_banners.ContainsKey(adUnitId))
         {
             return;
@@ -36,7 +41,12 @@ public sealed partial class AdMediationService
 
     public void SetBannerBackgroundColor(string adUnitId, Color color)
     {
-        _channel.Record("SetBannerBackgroundColor", ("adUnitId", ServiceRecorder.Redact(adUnitId)), ("color", HexOf(color)));
+        (string, object)[] args = [("adUnitId", ServiceRecorder.Redact(adUnitId)), ("color", HexOf(color))];
+        if (RefusedBeforeInitialisation("SetBannerBackgroundColor", args))
+        {
+            return;
+        }
+        _channel.Record("SetBannerBackgroundColor", args);
         if (BannerOf(adUnitId) is { } strip)
         {
             strip.Color = color;
@@ -51,12 +61,41 @@ public sealed partial class AdMediationService
     public bool IsBannerVisible(string adUnitId) =>
         _banners.TryGetValue(adUnitId, out var strip) && strip != null && strip.Canvas != null && strip.Canvas.GameObject.ActiveSelf;
 
+    /// How much of the screen's bottom and top edges the shown banners cover, in the UI's
+    /// reference units; the game keeps its controls out of these strips.
+    public (float Bottom, float Top) ShownBannerStrips()
+    {
+        var bottom = 0f;
+        var top = 0f;
+        foreach (var strip in _banners.Values)
+        {
+            if (strip == null || strip.Canvas is not { } canvas || !canvas.GameObject.ActiveSelf)
+            {
+                continue;
+            }
+            if (strip.RectTransform.AnchorMin.y >= 0.5f)
+            {
+                top = BannerHeight;
+            }
+            else
+            {
+                bottom = BannerHeight;
+            }
+        }
+        return (bottom, top);
+    }
+
     /// The unit's banner strip, or null when it was never created.
     public Image? BannerView(string adUnitId) => _banners.TryGetValue(adUnitId, out var strip) && strip != null ? strip : null;
 
     private void SetBannerVisible(string adUnitId, string call, bool visible)
     {
-        _channel.Record(call, ("adUnitId", ServiceRecorder.Redact(adUnitId)));
+        var unit = ("adUnitId", (object)ServiceRecorder.Redact(adUnitId));
+        if (RefusedBeforeInitialisation(call, unit))
+        {
+            return;
+        }
+        _channel.Record(call, unit);
         if (BannerOf(adUnitId) is { } strip)
         {
             strip.Canvas!.GameObject.SetActive(visible);

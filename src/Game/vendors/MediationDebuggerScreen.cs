@@ -23,6 +23,7 @@ public sealed class MediationDebuggerScreen : Behaviour
     {
         var canvas = ScreenParts.Canvas("Mediation debugger", SortingOrder);
         DontDestroyOnLoad(canvas.GameObject);
+        canvas.GameObject.AddComponent<ModalLayer>();
         var screen = canvas.GameObject.AddComponent<MediationDebuggerScreen>();
         screen._service = service;
         var root = canvas.Transform;

@@ -69,20 +69,6 @@ internal static class ScreenParts
         return button;
     }
 
-    /// A toggle drawn as a box with a check mark inside, at the left of its own rectangle.
-    public static Toggle Toggle(string name, Transform parent, bool isOn)
-    {
-        var box = Image(name, parent, Paper);
-        var toggle = box.GameObject.AddComponent<Toggle>();
-        toggle.TargetGraphic = box;
-        var check = Image("Checkmark", box.Transform, Accent);
-        check.RaycastTarget = false;
-        check.RectTransform.Place(new Vec2(0.5f, 0.5f), Vec2.Zero, new Vec2(48f, 48f), new Vec2(0.5f, 0.5f));
-        toggle.Checkmark = check;
-        toggle.SetIsOnWithoutNotify(isOn);
-        return toggle;
-    }
-
     /// The label of a button made by `Button`.
     public static Text LabelOf(Button button) =>
         button.GetComponentInChildren<Text>(includeInactive: true)

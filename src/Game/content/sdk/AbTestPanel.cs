@@ -28,6 +28,8 @@ public static class AbTestPanel
         var panel = canvas.GameObject.AddComponent<TestABController>();
         var root = ScreenParts.Image("Root", canvas.Transform, ScreenParts.Backdrop);
         root.RectTransform.Stretch();
+        root.GameObject.AddComponent<ModalLayer>();
+        AccessibleName.Set(root.GameObject, "A/B tests");
         panel.root = root.GameObject;
         var card = ScreenParts.Image("Card", root.Transform, ScreenParts.Paper);
         card.RectTransform.Place(s_middle, Vec2.Zero, s_cardSize, s_middle);

@@ -93,7 +93,7 @@ public static partial class GdprScreens
     private static Toggle ToggleRow(RectTransform page, string name, string label, float top)
     {
         var row = Band(page, name, top, ToggleRowHeight);
-        var toggle = ScreenParts.Toggle("Toggle", row.Transform, isOn: true);
+        var toggle = UiBuilder.CheckBox("Toggle", row.Transform, ToggleSize, isOn: true, label: name);
         toggle.GetComponent<RectTransform>()!.Place(new Vec2(0f, 0.5f), Vec2.Zero, new Vec2(ToggleSize, ToggleSize));
         var text = ScreenParts.Label(row.Transform, label, BodySize, ScreenParts.Ink, TextAlignment.Left);
         text.RectTransform.SizeDelta = new Vec2(-(ToggleSize + 30f), 0f);

@@ -4,23 +4,31 @@ using PemmoSDK;
 
 namespace Game.Content;
 
-/// The in-game settings menu: a gear button in the top-right corner that opens a panel with
-/// the sound switch and the privacy settings (the consent screens). The sound choice is stored
-/// under "SOUND" (1 on, 0 off; on when never chosen) and applied to the audio system when the
-/// menu is built and whenever it changes.
+/// The in-game settings menu: a gear button in the top-right corner that opens a dialog with
+/// the sound switch and the privacy settings (the consent screens). The dialog dims the game
+/// and is modal: while it is open nothing below it takes a press, and a press on the dim
+/// backdrop closes it. The gear is drawn above the dialog and closes it too. The menu is a
+/// canvas of its own, drawn above the level screen and its result cards. The sound choice is
+/// stored under "SOUND" (1 on, 0 off; on when never chosen) and applied to the audio system
+/// when the menu is built and whenever it changes.
 public sealed class SettingsMenu : Behaviour
 {
     public const string SoundKey = "SOUND";
+    public const string GearName = "Settings";
+    public const int SortingOrder = 30;
 
     private static readonly Vec2 s_topRight = Vec2.One;
     private static readonly Vec2 s_middle = new(0.5f, 0.5f);
-    private static readonly Vec2 s_gearSize = new(130f, 130f);
-    private static readonly Vec2 s_gearPictureSize = new(112f, 112f);
+    private static readonly Vec2 s_gearSize = new(110f, 110f);
+    private static readonly Vec2 s_gearPictureSize = new(96f, 96f);
     private static readonly Vec2 s_panelSize = new(800f, 720f);
     private static readonly Vec2 s_wideButton = new(640f, 120f);
     private static readonly Color s_gear = new(0.25f, 0.27f, 0.32f, 1f);
+    private static readonly Color s_backdrop = new(0f, 0f, 0f, 0.45f);
 
     public Button? gearButton;
+
+    /// The dialog: the backdrop and the panel; active while the menu is open.
     public GameObject? panel;
     public Toggle? soundToggle;
     public Button? privacyButton;
@@ -35,20 +43,27 @@ public sealed class SettingsMenu : Behaviour
     public static SettingsMenu Build(Transform canvas)
     {
         var root = ScreenParts.Filling("Settings menu", canvas);
+        root.GameObject.AddComponent<Canvas>().SortingOrder = SortingOrder;
         var menu = root.GameObject.AddComponent<SettingsMenu>();
-        menu.gearButton = Gear(root.Transform);
-        menu.gearButton.OnClick.AddPersistentCall(menu, nameof(ToggleOpen));
 
-        var panel = ScreenParts.Image("Panel", root.Transform, ScreenParts.Paper);
+        var dialog = ScreenParts.Filling("Dialog", root.Transform);
+        dialog.GameObject.AddComponent<ModalLayer>();
+        AccessibleName.Set(dialog.GameObject, "Settings menu");
+        menu.panel = dialog.GameObject;
+        var backdrop = ScreenParts.Image("Backdrop", dialog.Transform, s_backdrop);
+        backdrop.RectTransform.Stretch();
+        backdrop.GameObject.AddComponent<Button>().OnClick.AddPersistentCall(menu, nameof(Close));
+        AccessibleName.Set(backdrop.GameObject, "Close settings");
+
+        var panel = ScreenParts.Image("Panel", dialog.Transform, ScreenParts.Paper);
         panel.RectTransform.Place(s_middle, Vec2.Zero, s_panelSize, s_middle);
-        menu.panel = panel.GameObject;
         var title = ScreenParts.Label(panel.Transform, "Settings", 56f, ScreenParts.Ink, TextAlignment.Top, "Title");
         title.Bold = true;
         title.RectTransform.SizeDelta = new Vec2(0f, -50f);
 
         var soundRow = ScreenParts.Element("Sound", panel.Transform);
         soundRow.Place(new Vec2(0.5f, 1f), new Vec2(0f, -190f), new Vec2(640f, 100f), new Vec2(0.5f, 1f));
-        menu.soundToggle = ScreenParts.Toggle("Toggle", soundRow.Transform, isOn: true);
+        menu.soundToggle = UiBuilder.CheckBox("Toggle", soundRow.Transform, 90f, isOn: true, label: "Sound");
         menu.soundToggle.GetComponent<RectTransform>()!.Place(new Vec2(0f, 0.5f), Vec2.Zero, new Vec2(90f, 90f));
         menu.soundToggle.OnValueChanged.AddPersistentCall(menu, nameof(OnSoundChanged));
         var soundLabel = ScreenParts.Label(soundRow.Transform, "Sound", 44f, ScreenParts.Ink, TextAlignment.Left);
@@ -59,7 +74,9 @@ public sealed class SettingsMenu : Behaviour
         menu.privacyButton.OnClick.AddPersistentCall(menu, nameof(OpenPrivacySettings));
         menu.closeButton = WideButton(panel.Transform, "Close", "Close", 50f, new Color(0.88f, 0.89f, 0.91f, 1f), ScreenParts.Ink);
         menu.closeButton.OnClick.AddPersistentCall(menu, nameof(Close));
-        panel.GameObject.SetActive(false);
+        dialog.GameObject.SetActive(false);
+        menu.gearButton = Gear(root.Transform);
+        menu.gearButton.OnClick.AddPersistentCall(menu, nameof(ToggleOpen));
         menu.ApplyStoredSound();
         return menu;
     }
@@ -124,7 +141,8 @@ public sealed class SettingsMenu : Behaviour
     private static Button Gear(Transform parent)
     {
         var button = ScreenParts.Button("Gear", parent, "", new Color(1f, 1f, 1f, 0.01f), Color.White, 1f);
-        button.GetComponent<RectTransform>()!.Place(s_topRight, new Vec2(-30f, -30f), s_gearSize);
+        button.GetComponent<RectTransform>()!.Place(s_topRight, new Vec2(-24f, -24f), s_gearSize);
+        AccessibleName.Set(button.GameObject, GearName);
         var picture = ScreenParts.Image("Picture", button.Transform, s_gear);
         picture.Sprite = UiSprites.Current.Gear;
         picture.RaycastTarget = false;

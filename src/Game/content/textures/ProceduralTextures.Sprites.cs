@@ -29,7 +29,7 @@ public static partial class ProceduralTextures
             var finger = RoundedRectDistance(px - 40f, py - 35f, 10f, 34f, 10f);
             var fist = RoundedRectDistance(px - 56f, py - 80f, 32f, 22f, 14f);
             var thumb = RoundedRectDistance(px - 22f, py - 84f, 9f, 17f, 9f);
-            var cuff = RoundedRectDistance(px - 56f, py - 118f, 30f, 12f, 5f);
+            var cuff = RoundedRectDistance(px - 56f, py - 111f, 30f, 13f, 5f);
             var hand = MathF.Min(finger, MathF.Min(fist, thumb));
             var body = MathF.Min(hand, cuff);
             // A crease between the curled fingers and a line where finger and fist meet.
@@ -63,6 +63,20 @@ public static partial class ProceduralTextures
             var hole = 14f - radius;
             var distance = MathF.Max(MathF.Min(rim, tooth), hole) / scale;
             return new Color(1f, 1f, 1f, Coverage(distance));
+        });
+
+    /// A rounded square with a tick cut out of it, antialiased in alpha: a ticked check box
+    /// drawn over the box's white face, tinted by its image's colour.
+    public static Texture2D TickBox(int size) =>
+        Shape(size, size, "Tick box", (x, y) =>
+        {
+            // Shapes in a 100 × 100 frame centred on the box, y up.
+            var scale = 100f / size;
+            var px = (x - size * 0.5f) * scale;
+            var py = (y - size * 0.5f) * scale;
+            var box = RoundedRectDistance(px, py, 50f, 50f, 14f);
+            var tick = MathF.Min(SegmentDistance(px, py, -25f, 2f, -8f, -16f), SegmentDistance(px, py, -8f, -16f, 26f, 20f)) - 8f;
+            return new Color(1f, 1f, 1f, Coverage(box / scale) * (1f - Coverage(tick / scale)));
         });
 
     /// The thumbnail of a stencil for its layer button: the card with its openings dark.
@@ -102,6 +116,17 @@ public static partial class ProceduralTextures
         var qy = MathF.Abs(y) - halfHeight + r;
         var outside = MathF.Sqrt(MathF.Max(qx, 0f) * MathF.Max(qx, 0f) + MathF.Max(qy, 0f) * MathF.Max(qy, 0f));
         return outside + MathF.Min(MathF.Max(qx, qy), 0f) - r;
+    }
+
+    /// Distance from a point to the segment from (ax, ay) to (bx, by).
+    private static float SegmentDistance(float x, float y, float ax, float ay, float bx, float by)
+    {
+        var dx = bx - ax;
+        var dy = by - ay;
+        var t = FloatMath.Clamp01(((x - ax) * dx + (y - ay) * dy) / (dx * dx + dy * dy));
+        var ex = x - ax - t * dx;
+        var ey = y - ay - t * dy;
+        return MathF.Sqrt(ex * ex + ey * ey);
     }
 
     /// Alpha of a pixel whose centre lies `distance` pixels outside a shape's edge.

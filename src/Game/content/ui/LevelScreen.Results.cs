@@ -4,26 +4,35 @@ namespace Game.Content;
 
 public static partial class LevelScreen
 {
-    private static readonly Vec2 s_resultCardCentre = new(0f, 330f);
-    private static readonly Vec2 s_resultCardSize = new(980f, 600f);
+    /// Result cards draw above the level screen and the consent reopen chip, below the
+    /// settings menu.
+    public const int ResultSortingOrder = 20;
+    public const float ResultCardMargin = 20f;
+    public static readonly Vec2 ResultCardSize = new(980f, 380f);
+    private const float ResultTitleHeight = 110f;
+    private static readonly Vec2 s_resultButtonSize = new(460f, 100f);
 
-    /// A result screen: a card over the bottom of the screen with the title, the message and
-    /// the one button that moves on. It leaves the scene above it in view, so the cutscene's
-    /// outcome plays on while the card is up.
+    /// A result screen: a card along the bottom of the screen, only as tall as its title, its
+    /// message (two lines) and the one button that moves on, so the cutscene's outcome plays in
+    /// view above it. It is a modal layer: while it is shown, presses anywhere else reach nothing.
     private static (Animator Panel, Button Button) BuildResult(string name, Transform parent, string title, string message,
         string caption, Color color)
     {
         var panel = UiBuilder.Panel(name, parent);
-        UiBuilder.Box("Shadow", panel.Transform, UiBuilder.BottomCentre, s_resultCardCentre + new Vec2(0f, -14f), s_resultCardSize,
+        panel.GameObject.AddComponent<Canvas>().SortingOrder = ResultSortingOrder;
+        panel.GameObject.AddComponent<ModalLayer>();
+        AccessibleName.Set(panel.GameObject, title);
+        var centre = new Vec2(0f, ResultCardMargin + ResultCardSize.y / 2f);
+        UiBuilder.Box("Shadow", panel.Transform, UiBuilder.BottomCentre, centre + new Vec2(0f, -12f), ResultCardSize,
             new Color(0f, 0f, 0f, 0.3f), rounded: true);
-        var card = UiBuilder.Box("Card", panel.Transform, UiBuilder.BottomCentre, s_resultCardCentre, s_resultCardSize, s_white,
+        var card = UiBuilder.Box("Card", panel.Transform, UiBuilder.BottomCentre, centre, ResultCardSize, s_white,
             raycastTarget: true, rounded: true);
-        UiBuilder.Box("Banner", card.Transform, UiBuilder.TopCentre, new Vec2(0f, -110f), new Vec2(s_resultCardSize.x - 48f, 180f), color,
-            rounded: true);
-        UiBuilder.Label("Title", card.Transform, UiBuilder.TopCentre, new Vec2(0f, -110f), new Vec2(900f, 150f), title, 96f, s_white, bold: true);
-        UiBuilder.Label("Message", card.Transform, UiBuilder.Centre, new Vec2(0f, 10f), new Vec2(880f, 180f), message, 48f, s_ink);
-        var (button, _) = UiBuilder.Button(name + "Button", card.Transform, UiBuilder.BottomCentre, new Vec2(0f, 110f),
-            new Vec2(560f, 140f), color, caption, 62f, s_white);
+        var band = UiBuilder.Box("Banner", card.Transform, UiBuilder.TopCentre, new Vec2(0f, -16f - ResultTitleHeight / 2f),
+            new Vec2(ResultCardSize.x - 32f, ResultTitleHeight), color, rounded: true);
+        UiBuilder.FillLabel("Title", band.Transform, title, 68f, s_white, bold: true);
+        UiBuilder.Label("Message", card.Transform, UiBuilder.BottomCentre, new Vec2(0f, 186f), new Vec2(900f, 100f), message, 40f, s_ink);
+        var (button, _) = UiBuilder.Button(name + "Button", card.Transform, UiBuilder.BottomCentre, new Vec2(0f, 22f + s_resultButtonSize.y / 2f),
+            s_resultButtonSize, color, caption, 50f, s_white);
         return (panel, button);
     }
 }

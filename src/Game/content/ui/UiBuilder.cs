@@ -12,6 +12,9 @@ internal static class UiBuilder
 
     /// Elements wider or taller than this take the card's rounding rather than the box's.
     private const float LargeElement = 400f;
+    private const float CheckBoxRim = 7f;
+    private static readonly Color s_checkBoxRim = new(0.55f, 0.56f, 0.6f, 1f);
+    private static readonly Color s_checkBoxOn = new(0.16f, 0.55f, 0.95f, 1f);
 
     public static GameObject Canvas(string name, int sortingOrder)
     {
@@ -41,7 +44,11 @@ internal static class UiBuilder
     public static Animator Panel(string name, Transform parent, bool startHidden = true)
     {
         var panel = Fill(name, parent).GameObject;
-        panel.AddComponent<CanvasGroup>();
+        // Already as the controller's first pose will leave it, so no frame shows it half set.
+        var group = panel.AddComponent<CanvasGroup>();
+        group.Alpha = startHidden ? 0f : 1f;
+        group.Interactable = !startHidden;
+        group.BlocksRaycasts = !startHidden;
         var animator = panel.AddComponent<Animator>();
         animator.Controller = PanelAnimations.CreateController(startHidden);
         return animator;
@@ -94,5 +101,24 @@ internal static class UiBuilder
         button.TargetGraphic = face;
         var label = FillLabel("Label", face.Transform, caption, fontSize, captionColor, bold: true);
         return (button, label);
+    }
+
+    /// A check box of the given side: a white face in a grey rim that takes the clicks and,
+    /// while on, a blue box with a white tick over it. `label` names it for testers and tools.
+    public static Toggle CheckBox(string name, Transform parent, float side, bool isOn, string label)
+    {
+        var rim = Element(name, parent, Centre, Vec2.Zero, new Vec2(side, side)).GameObject.AddComponent<Image>();
+        rim.Color = s_checkBoxRim;
+        rim.Sprite = UiSprites.Current.RoundedBox;
+        var face = Box("Face", rim.Transform, Centre, Vec2.Zero, new Vec2(side - 2f * CheckBoxRim, side - 2f * CheckBoxRim), Color.White, rounded: true);
+        face.RaycastTarget = false;
+        var tick = Box("Checkmark", rim.Transform, Centre, Vec2.Zero, new Vec2(side, side), s_checkBoxOn);
+        tick.Sprite = UiSprites.Current.TickBox;
+        var toggle = rim.GameObject.AddComponent<Toggle>();
+        toggle.TargetGraphic = rim;
+        toggle.Checkmark = tick;
+        toggle.SetIsOnWithoutNotify(isOn);
+        AccessibleName.Set(rim.GameObject, label);
+        return toggle;
     }
 }

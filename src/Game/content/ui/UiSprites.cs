@@ -3,7 +3,8 @@ using Engine;
 namespace Game.Content;
 
 /// The pictures the screens share, made once per world on first use: rounded boxes that
-/// buttons and cards take their shape from, the tutorial's pointing hand and the settings gear. A picture is
+/// buttons and cards take their shape from, the tutorial's pointing hand, the settings gear and
+/// the ticked check box. A picture is
 /// stretched over its element, so its corners grow with the element: buttons and swatches use
 /// the box, large cards the card, whose corners are smaller for its size.
 public sealed class UiSprites : WorldSystem
@@ -12,6 +13,7 @@ public sealed class UiSprites : WorldSystem
     private Texture2D? _roundedCard;
     private Texture2D? _hand;
     private Texture2D? _gear;
+    private Texture2D? _tickBox;
 
     public Texture2D RoundedBox => _roundedBox ??= ProceduralTextures.RoundedBox(96, 24f);
 
@@ -20,6 +22,8 @@ public sealed class UiSprites : WorldSystem
     public Texture2D Hand => _hand ??= ProceduralTextures.PointingHand(100, 140);
 
     public Texture2D Gear => _gear ??= ProceduralTextures.Gear(128);
+
+    public Texture2D TickBox => _tickBox ??= ProceduralTextures.TickBox(96);
 
     /// The current world's set.
     public static UiSprites Current => World.Require().GetSystem<UiSprites>();
