@@ -35,6 +35,7 @@ public static partial class Level4Scene
         baby.Transform.Rotation = Quat.LookRotation(Vec3.Back);
         var babyRig = CharacterBuilder.Build("BabyBody", Baby, baby.Transform, BodyShape.Toddler);
         babyRig.Root.Transform.LocalScale = Vec3.One * BabyScale;
+        StateSound.On(babyRig.Animator, "cry", GameSounds.BabyCry());
 
         // Left of the machine with his back to the room, so he misses what the baby does.
         var father = CharacterBuilder.Build("Father", Father);
