@@ -17,9 +17,10 @@ public static partial class Level3Scene
     /// The room shot: the couple, the curtain and the bed from the front.
     private static readonly Vec3 s_roomShot = new(-1.9f, 2.3f, -8.4f);
     private static readonly Vec3 s_roomShotLook = new(-1.25f, 0.9f, -2.6f);
-    /// The door shot: along the left wall to the side door, over the sofa by it.
-    private static readonly Vec3 s_doorShot = new(-2.9f, 2.1f, -8.6f);
-    private static readonly Vec3 s_doorShotLook = new(-3.2f, 1.0f, -3.0f);
+    /// The door shot: from the room's right, square on to the left wall, so the open side door
+    /// shows the soldier standing behind it; the couple and the sofa by the door are in it too.
+    private static readonly Vec3 s_doorShot = new(1.5f, 1.8f, -3.9f);
+    private static readonly Vec3 s_doorShotLook = new(-3.5f, 1.0f, -3.8f);
     private const float PaintFieldOfView = 50f;
     private const float WideFieldOfView = 62f;
     private const float DoorFieldOfView = 66f;

@@ -13,12 +13,14 @@ public static partial class Level3Scene
     private const float DoorFarZ = -3.4f;
     private const float DoorHeight = 2.1f;
     private static readonly Vec3 s_bedCentre = new(1.6f, 0f, -1.0f);
-    private static readonly Vec3 s_sofaCentre = new(-3.05f, 0f, -5.2f);
+    /// Against the left wall, just in front of the side door.
+    private static readonly Vec3 s_sofaCentre = new(-3.05f, 0f, -4.35f);
 
     private static readonly Color s_plankA = SceneParts.Rgb(150, 104, 68);
     private static readonly Color s_plankB = SceneParts.Rgb(138, 94, 62);
     private static readonly Color s_plankGap = SceneParts.Rgb(96, 64, 44);
     private static readonly Color s_ceiling = SceneParts.Rgb(240, 234, 226);
+    private static readonly Color s_landing = SceneParts.Rgb(150, 138, 126);
     private static readonly Color s_doorWood = SceneParts.Rgb(104, 70, 48);
     private static readonly Color s_brass = SceneParts.Rgb(214, 176, 80);
     private static readonly Color s_bedFrame = SceneParts.Rgb(88, 58, 40);
@@ -73,8 +75,14 @@ public static partial class Level3Scene
         Box("LeftWallFront", root, wall, new Vec3(x, WallHeight * 0.5f, DoorFarZ - frontLength * 0.5f),
             new Vec3(WallThickness, WallHeight, frontLength));
         float doorWidth = DoorNearZ - DoorFarZ;
-        Box("LeftWallHeader", root, SceneParts.Lit("Header", Bands.Upper), new Vec3(x, (WallHeight + DoorHeight) * 0.5f, (DoorNearZ + DoorFarZ) * 0.5f),
+        Box("LeftWallHeader", root, SceneParts.Flat("Header", Bands.Upper), new Vec3(x, (WallHeight + DoorHeight) * 0.5f, (DoorNearZ + DoorFarZ) * 0.5f),
             new Vec3(WallThickness, WallHeight - DoorHeight, doorWidth));
+        // The landing outside, where the soldier waits: its floor and far wall show through the
+        // open door.
+        Box("LandingFloor", root, SceneParts.Lit("Landing floor", s_plankB), new Vec3(x - 0.7f, -0.01f, (DoorNearZ + DoorFarZ) * 0.5f),
+            new Vec3(1.4f, 0.02f, doorWidth + 1.2f));
+        Box("LandingWall", root, SceneParts.Flat("Landing wall", s_landing), new Vec3(x - 1.4f, WallHeight * 0.5f, (DoorNearZ + DoorFarZ) * 0.5f),
+            new Vec3(0.05f, WallHeight, doorWidth + 1.2f));
 
         var hinge = SceneParts.Node("DoorHinge", root, new Vec3(x + WallThickness * 0.5f - 0.03f, 0f, DoorNearZ)).Transform;
         var leaf = SceneParts.Node("Door", hinge, Vec3.Zero).Transform;

@@ -32,9 +32,10 @@ public static partial class Level3Scene
     // side door and comes in to stand beside the bed, right of the curtain in the painting shot.
     private static readonly Vec3 s_houseWifeSpot = new(-1.9f, 0f, -4.3f);
     private static readonly Vec3 s_loverStart = new(-1.4f, 0f, -3.9f);
-    private static readonly Vec3 s_soldierStart = new(-4.1f, 0f, -2.95f);
+    /// Just outside the side door, in its opening's middle, where the open door shows him.
+    private static readonly Vec3 s_soldierStart = new(-3.95f, 0f, -2.95f);
     private static readonly Vec3 s_soldierBesideBed = new(0.2f, 0f, -2.1f);
-    private static readonly Vec3 s_chatPosition = new(-2.92f, 0f, -4.85f);
+    private static readonly Vec3 s_chatPosition = new(-2.92f, 0f, -4.35f);
     private static readonly Vec3 s_hearts = new(-1.65f, 1.95f, -4.1f);
     /// On the floor by the curtain's right foot.
     private static readonly Vec3 s_sprayCanRest = new(-0.12f, 0.1f, -1.3f);
