@@ -123,7 +123,7 @@ public sealed class UiRenderer(InterFont font, GpuCache<Texture2D, Mesh> gpu)
     /// and its parents, read back from how its rectangle came out.
     private static float PixelsPerUnit(Text text, Engine.Rect screenRect, ScreenState screen)
     {
-        var canvasScale = screen.Height / Canvas.ReferenceHeight;
+        var canvasScale = Canvas.ScaleFor(screen);
         var size = text.RectTransform.Size;
         return size.y > 0f ? screenRect.height / size.y : canvasScale;
     }

@@ -9,7 +9,8 @@ internal static class RectLayout
 
     public static Placement Resolve(Transform transform)
     {
-        var canvas = transform.GameObject.GetComponent<Canvas>();
+        // A canvas at the root covers the screen; a nested one lays out inside its parent.
+        var canvas = transform.Parent is null ? transform.GameObject.GetComponent<Canvas>() : null;
         if (canvas is not null)
         {
             var rect = canvas.Rect;
@@ -17,8 +18,7 @@ internal static class RectLayout
         }
         if (transform.Parent is not { } parent)
         {
-            var screen = transform.World.Screen;
-            var size = new Vec2(screen.Width * Canvas.ReferenceHeight / screen.Height, Canvas.ReferenceHeight);
+            var size = Canvas.SizeFor(transform.World.Screen);
             return new Placement(new Rect(Vec2.Zero, size), Vec2.One, size);
         }
         var outer = Resolve(parent);
@@ -28,8 +28,7 @@ internal static class RectLayout
 
     public static Rect ToScreen(Transform transform, Rect rect)
     {
-        var screen = transform.World.Screen;
-        var scale = screen.Height / Canvas.ReferenceHeight;
+        var scale = Canvas.ScaleFor(transform.World.Screen);
         return new Rect(rect.x * scale, rect.y * scale, rect.width * scale, rect.height * scale);
     }
 

@@ -12,8 +12,9 @@ namespace Game.Autoplay;
 /// the controls' rectangles.
 public sealed partial class AutoplayBot : IInputSource
 {
-    /// Seconds the bot watches a level's outcome before pressing on.
-    public const float ResultLookSeconds = 4f;
+    /// Seconds the bot watches a level's outcome before pressing on: long enough for the
+    /// longest outcome sequence (the museum guard's, about eight seconds) to play out.
+    public const float ResultLookSeconds = 9f;
     /// Seconds it waits after a stencil has dropped into place, as a person takes a look.
     public const float StencilLookSeconds = 0.6f;
     /// How fast a stroke crosses the painted texture, in texture widths per second.

@@ -36,6 +36,7 @@ public sealed class ColorPalet : Behaviour
     private void OnPicked()
     {
         stencilSelection.ChangeSprayColor(color, isMainColor);
+        stencilSelection.MarkPicked(this);
         levelGenarator.currentColor = color;
     }
 }

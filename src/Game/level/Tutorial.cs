@@ -8,6 +8,10 @@ namespace Olvex;
 /// opening enables painting and, once the check button has been pressed, never starts again
 /// (stored under "tutorial"; only values above 1 mean done). Its handlers run beside the
 /// buttons' own actions and stay attached for the rest of the level.
+///
+/// Its count of layer changes counts every change of the panel's current layer, whether a
+/// layer button or the next button made it: a player who only ever presses Next still reaches
+/// "Check The Result" on the last layer.
 public sealed class Tutorial : Behaviour
 {
     public const string StoreKey = "tutorial";
@@ -38,6 +42,10 @@ public sealed class Tutorial : Behaviour
     public int segmentPressed;
 
     private readonly WaitForSeconds _stepDelay = new(StepDelaySeconds);
+    private bool _started;
+
+    /// The panel's current layer when a change was last counted.
+    private StencilButton? _layerSeen;
 
     protected override void Start() => highlightT1.SetActive(false);
 
@@ -60,6 +68,18 @@ public sealed class Tutorial : Behaviour
         tutorialtext.Content = t1;
         Hand("default");
         highlightT1.SetActive(true);
+        _layerSeen = stencilSelectionUI.currentStencilButton;
+        _started = true;
+    }
+
+    /// A layer change that no layer button made (the next button moving on to the next
+    /// stencil) counts as one too; a layer button's own change has been counted by its click.
+    protected override void LateUpdate()
+    {
+        if (_started && stencilSelectionUI.currentStencilButton is { } current && current != _layerSeen)
+        {
+            SegmentChanged();
+        }
     }
 
     /// Every press schedules its own delayed prompt, chosen by the layer presses made so far.
@@ -83,6 +103,7 @@ public sealed class Tutorial : Behaviour
         tutorialtext.Content = t1;
         Hand("tutorial1");
         segmentPressed++;
+        _layerSeen = stencilSelectionUI.currentStencilButton;
     }
 
     private void LastSegment()

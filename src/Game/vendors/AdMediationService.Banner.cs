@@ -61,6 +61,30 @@ public sealed partial class AdMediationService
     public bool IsBannerVisible(string adUnitId) =>
         _banners.TryGetValue(adUnitId, out var strip) && strip != null && strip.Canvas != null && strip.Canvas.GameObject.ActiveSelf;
 
+    /// How much of the screen's bottom and top edges the shown banners cover, in the UI's
+    /// reference units; the game keeps its controls out of these strips.
+    public (float Bottom, float Top) ShownBannerStrips()
+    {
+        var bottom = 0f;
+        var top = 0f;
+        foreach (var strip in _banners.Values)
+        {
+            if (strip == null || strip.Canvas is not { } canvas || !canvas.GameObject.ActiveSelf)
+            {
+                continue;
+            }
+            if (strip.RectTransform.AnchorMin.y >= 0.5f)
+            {
+                top = BannerHeight;
+            }
+            else
+            {
+                bottom = BannerHeight;
+            }
+        }
+        return (bottom, top);
+    }
+
     /// The unit's banner strip, or null when it was never created.
     public Image? BannerView(string adUnitId) => _banners.TryGetValue(adUnitId, out var strip) && strip != null ? strip : null;
 

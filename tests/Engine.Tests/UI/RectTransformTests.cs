@@ -39,7 +39,9 @@ public class RectTransformTests
     [InlineData(540, 960, 0.5f)]
     [InlineData(576, 1024, 0.5333333f)]
     [InlineData(1920, 1080, 0.5625f)]
-    public void TheScreenRectScalesByTheScreenHeight(int width, int height, float scale)
+    [InlineData(360, 1000, 0.3333333f)]
+    [InlineData(2160, 3840, 2f)]
+    public void TheReferenceScreenFitsByWhicheverSideIsShorterForItsShape(int width, int height, float scale)
     {
         using var host = new Host(new HostOptions { ScreenWidth = width, ScreenHeight = height });
         var canvas = UIFixture.Canvas();
@@ -49,10 +51,27 @@ public class RectTransformTests
 
         Assert.Equal(scale, canvas.ScaleFactor, 1e-5f);
         Assert.Equal(width / scale, fill.Rect.width, 1e-2f);
+        Assert.True(canvas.Rect.width >= Canvas.ReferenceWidth - 1e-2f && canvas.Rect.height >= Canvas.ReferenceHeight - 1e-2f);
         var screen = fill.ScreenRect;
         Assert.Equal(width, screen.width, 1e-2f);
         Assert.Equal(40f * scale, screen.height, 1e-3f);
         Assert.Equal(Vec2.Zero, screen.Position);
+    }
+
+    [Fact]
+    public void ANestedCanvasLaysOutInsideItsParentAndDrawsInItsOwnOrder()
+    {
+        using var host = new Host();
+        var root = UIFixture.Canvas("root");
+        var inset = UIFixture.Element(root, "inset", 0f, 150f, 1080f, 1770f);
+        var nested = UIFixture.Element(inset, "nested", 0f, 0f, 1080f, 1770f).GameObject.AddComponent<Canvas>();
+        nested.SortingOrder = 5;
+        var card = UIFixture.Image(nested, "card", 0f, 0f, 100f, 100f);
+        var over = UIFixture.Image(root, "drawn later in the root", 0f, 150f, 100f, 100f);
+        host.Step();
+
+        Assert.Equal(new Rect(0f, 150f, 100f, 100f), card.RectTransform.Rect);
+        Assert.Equal([over, card], host.World.GetSystem<UISystem>().DrawList);
     }
 
     [Fact]

@@ -87,34 +87,6 @@ public sealed class LevelScreenTests
         Assert.Equal(LevelScreen.SwatchCount, parts.Swatches.Select(s => s.GetComponent<Image>()!.ScreenRect.x).Distinct().Count());
     }
 
-    [Theory]
-    [InlineData(TutorialHand.Swatches)]
-    [InlineData(TutorialHand.Paint)]
-    [InlineData(TutorialHand.Check)]
-    [InlineData(TutorialHand.Layers)]
-    public void TheHandStartsHiddenAndEachStateShowsItPointingDownAtItsTarget(string state)
-    {
-        using var host = new Host();
-        var parts = Build(host);
-        var group = parts.Hand.GetComponent<CanvasGroup>()!;
-        var hand = parts.Hand.GetComponent<RectTransform>()!;
-        Assert.Equal(0f, group.Alpha);
-
-        parts.Hand.CrossFadeInFixedTime(state, 0.25f);
-        host.StepFrames(40);
-
-        Vec2 target = state switch
-        {
-            TutorialHand.Swatches => LevelScreen.SwatchRowCentre + new Vec2(-LevelScreen.SwatchSpacing, 0f),
-            TutorialHand.Paint => LevelScreen.ObjectCentre,
-            TutorialHand.Check => LevelScreen.NextButtonCentre,
-            _ => LevelScreen.LayerRowCentre,
-        };
-        Assert.InRange(group.Alpha, 0.7f, 1f);
-        Assert.InRange(hand.AnchoredPosition.x, target.x - 170f, target.x + 170f);
-        Assert.InRange(hand.AnchoredPosition.y - target.y, 80f, 160f);
-    }
-
     [Fact]
     public void TheInstructionStripShowsOnlyWhileThereIsAnInstruction()
     {

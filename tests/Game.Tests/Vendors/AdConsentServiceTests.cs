@@ -37,9 +37,10 @@ public sealed class AdConsentServiceTests
         Assert.Equal(!personalised, creative.Contains("(non-personalised)"));
     }
 
-    // The ad served is the one asked for: consent given after the load does not change it.
+    // Consent given after a load does not make its ad personalised; consent withdrawn after a
+    // load does make it non-personalised when it is shown.
     [Fact]
-    public void TheConsentAtTheLoadDecidesTheAdAndALaterChoiceTheNextOne()
+    public void AnAdIsPersonalisedOnlyWithConsentBothAtItsLoadAndAtItsShow()
     {
         using var sdk = new ModuleHost();
         sdk.Ads.SetHasUserConsent(false);
@@ -48,8 +49,18 @@ public sealed class AdConsentServiceTests
         sdk.Host.StepSeconds(0.6);
         sdk.Ads.LoadRewardedAd(Unit);
         sdk.Host.StepSeconds(0.6);
+        sdk.Ads.ShowRewardedAd(Unit, "shop");
+        sdk.Host.Step();
+        sdk.Ads.ShownAd!.Close();
+        sdk.Ads.LoadRewardedAd(Unit);
+        sdk.Host.StepSeconds(0.6);
+        sdk.Ads.SetHasUserConsent(false);
+        sdk.Ads.ShowRewardedAd(Unit, "shop");
+        sdk.Host.Step();
 
-        Assert.Equal(["refused", "granted"], sdk.CallsNamed("LoadRewardedAd").Select(c => c.Arg("consent")));
-        Assert.Equal([false, true], sdk.CallsNamed("RewardedAdLoaded").Select(c => c.Arg("personalised")));
+        Assert.Equal(["refused", "granted", "granted"], sdk.CallsNamed("LoadRewardedAd").Select(c => c.Arg("consent")));
+        Assert.Equal([false, true, true], sdk.CallsNamed("RewardedAdLoaded").Select(c => c.Arg("personalised")));
+        Assert.Equal(["granted", "refused"], sdk.CallsNamed("ShowRewardedAd").Select(c => c.Arg("consent")));
+        Assert.Equal([true, false], sdk.CallsNamed("RewardedAdDisplayed").Select(c => c.Arg("personalised")));
     }
 }

@@ -37,6 +37,8 @@ public static class ZanToolsTemplate
 
         var overlay = Child(loader, FadeOverlayName);
         overlay.AddComponent<CanvasGroup>().Alpha = 0f;
+        // While the fade covers the screen, presses reach nothing behind it.
+        overlay.AddComponent<ModalLayer>();
         var cover = overlay.AddComponent<Image>();
         cover.Color = Color.Black;
         cover.RectTransform.Stretch();

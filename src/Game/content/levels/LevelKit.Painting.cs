@@ -46,6 +46,10 @@ public static partial class LevelKit
         can.canHolderRot = s_canHolderTilt;
         can.sprayParticle = sprayCan.Mist;
         painting.sprayCan = can;
+        if (sprayCan.Root.GetComponent<LoadedColour>() is { } loaded)
+        {
+            loaded.painting = painting;
+        }
         return painting;
     }
 }

@@ -5,21 +5,24 @@ using PemmoSDK;
 namespace Game.Content;
 
 /// The consent screens' template "GDPRFlow": a canvas above the game holding the four pages on
-/// a card with the two shared buttons, and the small reopen button in the bottom-left corner
-/// (kept above the banner's strip). Everything starts hidden; the consent module opens it.
+/// a card with the two shared buttons, and the small reopen chip in the top-left corner, the
+/// header row's free end, on a layer of its own just above the result cards and below every
+/// dialog, so it covers no play control, card or panel. Everything starts hidden; the consent
+/// module opens it.
 public static partial class GdprScreens
 {
     public const string TemplateName = "GDPRFlow";
     public const string LinkTemplateName = "GDPRLinkButton";
     public const int SortingOrder = 900;
+    public const int ReopenSortingOrder = 25;
 
     private static readonly Vec2 s_middle = new(0.5f, 0.5f);
     private static readonly Vec2 s_bottom = new(0.5f, 0f);
-    private static readonly Vec2 s_bottomLeft = Vec2.Zero;
+    private static readonly Vec2 s_topLeft = new(0f, 1f);
     private static readonly Vec2 s_cardSize = new(960f, 1560f);
     private static readonly Vec2 s_proceedSize = new(820f, 130f);
     private static readonly Vec2 s_paranoiaSize = new(820f, 110f);
-    private static readonly Vec2 s_reopenSize = new(260f, 100f);
+    private static readonly Vec2 s_reopenSize = new(200f, 86f);
     private static readonly Vec2 s_linkSize = new(860f, QuickLinkButton.ShortHeight);
     private const float ProceedY = 200f;
     private const float ParanoiaY = 60f;
@@ -59,9 +62,12 @@ public static partial class GdprScreens
         flow.paranoiaButton.GetComponent<RectTransform>()!.Place(s_bottom, new Vec2(0f, ParanoiaY), s_paranoiaSize);
         flow.paranoiaText = ScreenParts.LabelOf(flow.paranoiaButton);
 
-        flow.disruptiveButton = ScreenParts.Button("Reopen", canvas.Transform, "Privacy", ScreenParts.Ink, Color.White, 36f);
-        flow.disruptiveButton.GetComponent<RectTransform>()!.Place(s_bottomLeft,
-            new Vec2(30f, AdMediationService.BannerHeight + 30f), s_reopenSize);
+        var chipLayer = ScreenParts.Filling("Reopen layer", canvas.Transform);
+        chipLayer.GameObject.AddComponent<Canvas>().SortingOrder = ReopenSortingOrder;
+        chipLayer.GameObject.AddComponent<BannerInset>();
+        flow.disruptiveButton = ScreenParts.Button("Reopen", chipLayer.Transform, "Privacy", ScreenParts.Ink, Color.White, 34f);
+        flow.disruptiveButton.GetComponent<Image>()!.Sprite = UiSprites.Current.RoundedBox;
+        flow.disruptiveButton.GetComponent<RectTransform>()!.Place(s_topLeft, new Vec2(24f, -36f), s_reopenSize);
         flow.linkPrefab = Resources.Load<GameObject>(LinkTemplateName);
 
         root.GameObject.SetActive(false);

@@ -19,8 +19,8 @@ public sealed class SettingsMenu : Behaviour
 
     private static readonly Vec2 s_topRight = Vec2.One;
     private static readonly Vec2 s_middle = new(0.5f, 0.5f);
-    private static readonly Vec2 s_gearSize = new(130f, 130f);
-    private static readonly Vec2 s_gearPictureSize = new(112f, 112f);
+    private static readonly Vec2 s_gearSize = new(110f, 110f);
+    private static readonly Vec2 s_gearPictureSize = new(96f, 96f);
     private static readonly Vec2 s_panelSize = new(800f, 720f);
     private static readonly Vec2 s_wideButton = new(640f, 120f);
     private static readonly Color s_gear = new(0.25f, 0.27f, 0.32f, 1f);
@@ -141,7 +141,7 @@ public sealed class SettingsMenu : Behaviour
     private static Button Gear(Transform parent)
     {
         var button = ScreenParts.Button("Gear", parent, "", new Color(1f, 1f, 1f, 0.01f), Color.White, 1f);
-        button.GetComponent<RectTransform>()!.Place(s_topRight, new Vec2(-30f, -30f), s_gearSize);
+        button.GetComponent<RectTransform>()!.Place(s_topRight, new Vec2(-24f, -24f), s_gearSize);
         AccessibleName.Set(button.GameObject, GearName);
         var picture = ScreenParts.Image("Picture", button.Transform, s_gear);
         picture.Sprite = UiSprites.Current.Gear;

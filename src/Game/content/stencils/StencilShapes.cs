@@ -42,6 +42,12 @@ public static class StencilShapes
     public static IReadOnlyList<BandStencil> ForBands(WallBands bands, Locker locker) =>
         ForBands(bands, locker.VAt, "locker door", "Upper wall", "Stripe", "Wainscot");
 
+    /// The height at which the line from `eye` to the point of the wall (the plane z = `wallZ`)
+    /// at `wallHeight` crosses the plane z = `frontZ` of a face standing in front of it: where a
+    /// band's edge must lie on the face for the two to line up as seen from `eye`.
+    public static float SeenOnFront(Vec3 eye, float wallHeight, float frontZ, float wallZ = 0f) =>
+        eye.y + (wallHeight - eye.y) * (frontZ - eye.z) / (wallZ - eye.z);
+
     private static StencilShape Band(string name, float bottom, float top) =>
         new(name, Rect.MinMaxRect(0f, bottom, 1f, top));
 }

@@ -8,12 +8,12 @@ public static partial class LevelScreen
     public const int SwatchCount = 3;
     public const float SwatchSpacing = 260f;
     private static readonly Vec2 s_layerButtonSize = new(320f, 130f);
-    private static readonly Vec2 s_pictureSize = new(110f, 110f);
+    private static readonly Vec2 s_pictureSize = new(100f, 100f);
     private static readonly Vec2 s_swatchSize = new(200f, 200f);
     private const float SwatchRim = 12f;
+    private const float SwatchRing = 12f;
     /// What a swatch shows before its first colour is dealt.
     private static readonly Color s_swatchBlank = SceneParts.Rgb(226, 214, 186);
-    private static readonly Color s_chosenLayer = SceneParts.Rgb(255, 236, 150);
 
     private sealed record StencilPanelParts(Animator Panel, GameObject Row, GameObject Template, IReadOnlyList<Button> Swatches);
 
@@ -31,15 +31,16 @@ public static partial class LevelScreen
         for (var i = 0; i < SwatchCount; i++)
         {
             var centre = SwatchRowCentre + new Vec2((i - (SwatchCount - 1) * 0.5f) * SwatchSpacing, 0f);
-            swatches.Add(BuildSwatch($"Swatch{i + 1}", panel.Transform, centre));
+            swatches.Add(BuildSwatch(i + 1, panel.Transform, centre));
         }
         var template = World.Require().BuildTemplate(BuildLayerButton);
         return new StencilPanelParts(panel, row.GameObject, template, swatches);
     }
 
-    /// One layer button: a white face, its picture as first child (the panel gives it the
-    /// thumbnail of its stencil; it slides in from the left when its layer is chosen) and the
-    /// layer number on the right.
+    /// One layer button: a face whose colour says whether its layer is the current one, its
+    /// picture as first child and the layer number on the right. The panel gives the picture
+    /// the thumbnail of its stencil and slides it (its local x, from the face's centre to the
+    /// picture's left edge) from the left half into the middle when its layer is chosen.
     private static GameObject BuildLayerButton()
     {
         var face = SceneParts.Node("LayerButton", null, Vec3.Zero).AddComponent<RectTransform>();
@@ -47,22 +48,30 @@ public static partial class LevelScreen
         var image = face.GameObject.AddComponent<Image>();
         image.Color = s_white;
         image.Sprite = UiSprites.Current.RoundedBox;
-        // A layer button stops taking clicks once its layer has been chosen: show that as selected.
-        face.GameObject.AddComponent<Button>().DisabledColor = s_chosenLayer;
-        UiBuilder.Box("Picture", face.Transform, UiBuilder.Centre, new Vec2(StencilSelectionUI.PictureUnselectedX, 0f), s_pictureSize, s_white);
-        var number = UiBuilder.Label("Number", face.Transform, UiBuilder.Centre, new Vec2(110f, 0f), new Vec2(90f, 110f), "1", 64f, s_ink, bold: true);
+        face.GameObject.AddComponent<Button>();
+        var picture = UiBuilder.Box("Picture", face.Transform, UiBuilder.Centre, new Vec2(StencilSelectionUI.PictureUnselectedX, 0f), s_pictureSize, s_white);
+        picture.RectTransform.Pivot = new Vec2(0f, 0.5f);
+        var number = UiBuilder.Label("Number", face.Transform, UiBuilder.Centre, new Vec2(128f, 0f), new Vec2(56f, 110f), "1", 64f, s_ink, bold: true);
         face.GameObject.AddComponent<StencilButton>().text = number;
+        face.GameObject.AddComponent<LayerButtonMark>();
         return face.GameObject;
     }
 
-    /// A swatch: a white rim that takes the click, with the colour on its first child.
-    private static Button BuildSwatch(string name, Transform parent, Vec2 centre)
+    /// A swatch: a white rim that takes the click, with the colour on its first child, and the
+    /// ring that frames it while it is the picked one. `number` counts from 1, left to right.
+    private static Button BuildSwatch(int number, Transform parent, Vec2 centre)
     {
+        var name = $"Swatch{number}";
         UiBuilder.Box(name + " shadow", parent, UiBuilder.BottomCentre, centre + new Vec2(0f, -10f), s_swatchSize, new Color(0f, 0f, 0f, 0.25f),
             rounded: true);
+        var ring = UiBuilder.Box(name + " ring", parent, UiBuilder.BottomCentre, centre, s_swatchSize + new Vec2(2f * SwatchRing, 2f * SwatchRing),
+            s_ink, rounded: true);
+        ring.Enabled = false;
         var rim = UiBuilder.Box(name, parent, UiBuilder.BottomCentre, centre, s_swatchSize, s_white, raycastTarget: true, rounded: true);
         UiBuilder.Box("Colour", rim.Transform, UiBuilder.Centre, Vec2.Zero, s_swatchSize - new Vec2(2f * SwatchRim, 2f * SwatchRim), s_swatchBlank,
             rounded: true);
+        AccessibleName.Set(rim.GameObject, $"Swatch {number}");
+        rim.GameObject.AddComponent<SwatchMark>().ring = ring;
         return rim.GameObject.AddComponent<Button>();
     }
 }

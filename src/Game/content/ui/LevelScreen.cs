@@ -7,8 +7,9 @@ namespace Game.Content;
 /// stencil panel (layer buttons and swatches) and the two result screens. Everything is laid
 /// out from the bottom or top centre, so it keeps its place on any screen.
 ///
-/// Layers from the bottom up: this canvas (0), the consent reopen chip (10), the result cards
-/// (20), the settings menu (30), then the SDK's and the services' screens (850 and above).
+/// Everything lies in the part of the screen that shown banners leave free (`BannerInset`).
+/// Layers from the bottom up: this canvas (0), the result cards (20), the consent reopen chip
+/// (25), the settings menu (30), then the SDK's and the services' screens (850 and above).
 public static partial class LevelScreen
 {
     public const string NextCaption = "Next";
@@ -29,7 +30,9 @@ public static partial class LevelScreen
     public static LevelScreenParts Build(string successMessage, string failMessage)
     {
         var canvas = UiBuilder.Canvas("LevelScreen", sortingOrder: 0);
-        var root = canvas.Transform;
+        var area = UiBuilder.Fill("Screen", canvas.Transform);
+        area.GameObject.AddComponent<BannerInset>();
+        var root = area.Transform;
 
         var start = UiBuilder.Panel("StartPanel", root);
         start.GameObject.AddComponent<ModalLayer>();
@@ -78,11 +81,14 @@ public static partial class LevelScreen
         UiBuilder.Label("GetReady", panel, UiBuilder.Centre, new Vec2(0f, 200f), new Vec2(900f, 160f), "Get ready!", 96f, s_ink, bold: true);
     }
 
+    /// The header row: the level number between the consent reopen chip's corner (top left,
+    /// when shown) and the gear's (top right), and the level's description on a line of its own
+    /// below all three.
     private static (Text Level, Text Description) BuildHeader(Transform panel)
     {
         UiBuilder.Box("HeaderBand", panel, UiBuilder.TopCentre, new Vec2(0f, -120f), new Vec2(4000f, 240f), new Color(1f, 1f, 1f, 0.55f));
-        var level = UiBuilder.Label("LevelText", panel, UiBuilder.TopCentre, new Vec2(0f, -80f), new Vec2(900f, 100f), "", 72f, s_ink, bold: true);
-        var description = UiBuilder.Label("Description", panel, UiBuilder.TopCentre, new Vec2(0f, -170f), new Vec2(960f, 80f), "", 40f, s_ink);
+        var level = UiBuilder.Label("LevelText", panel, UiBuilder.TopCentre, new Vec2(0f, -76f), new Vec2(560f, 100f), "", 72f, s_ink, bold: true);
+        var description = UiBuilder.Label("Description", panel, UiBuilder.TopCentre, new Vec2(0f, -184f), new Vec2(1000f, 70f), "", 40f, s_ink);
         return (level, description);
     }
 }
