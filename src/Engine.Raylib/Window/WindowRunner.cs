@@ -29,6 +29,7 @@ public sealed partial class WindowRunner : IDisposable
     private readonly AudioBridge _audio;
     private readonly FrameTimes _times = new();
     private readonly FrameTimes _busy = new();
+    private readonly KeyPresses _keyPresses = new();
     private readonly Stopwatch _frameClock = new();
     private ScreenRect _windowed;
     private string? _capturePath;
@@ -73,6 +74,10 @@ public sealed partial class WindowRunner : IDisposable
         }
 
         _audio = new AudioBridge(clip => PcmSound.FromSamples(clip.Samples, clip.SampleRate, clip.Channels));
+        if (host.World.Input.Source is WindowInput windowInput)
+        {
+            windowInput.Presses = _keyPresses;
+        }
         SyncScreen();
     }
 
@@ -131,6 +136,7 @@ public sealed partial class WindowRunner : IDisposable
             && (_options.MaxFrames is not { } maxFrames || frames < maxFrames)
             && (_options.MaxSeconds is not { } maxSeconds || clock.Elapsed.TotalSeconds < maxSeconds))
         {
+            _keyPresses.Refresh();
             HandleWindowKeys();
             SyncScreen();
             world.SetPaused(!Raylib.IsWindowFocused() || Raylib.IsWindowMinimized());
@@ -170,12 +176,12 @@ public sealed partial class WindowRunner : IDisposable
 
     private void HandleWindowKeys()
     {
-        if (Raylib.IsKeyPressed(KeyboardKey.F3))
+        if (_keyPresses.WasPressed(KeyboardKey.F3))
         {
             _overlay.Visible = !_overlay.Visible;
         }
 
-        if (Raylib.IsKeyPressed(KeyboardKey.F11))
+        if (_keyPresses.WasPressed(KeyboardKey.F11))
         {
             if (!Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode))
             {

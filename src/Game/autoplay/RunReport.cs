@@ -43,19 +43,8 @@ public sealed record RunReport(IReadOnlyList<LevelResult> Levels, int Frames, do
         return Encoding.UTF8.GetString(buffer.ToArray());
     }
 
-    /// Writes the report to `path` through a temporary file beside it, so a reader never sees
-    /// half a report. Throws what the file system throws.
-    public void Write(string path)
-    {
-        var full = Path.GetFullPath(path);
-        if (Path.GetDirectoryName(full) is { } folder && !Directory.Exists(folder))
-        {
-            throw new DirectoryNotFoundException($"the folder {folder} does not exist");
-        }
-        var temporary = full + ".tmp";
-        File.WriteAllText(temporary, ToJson() + "\n");
-        File.Move(temporary, full, overwrite: true);
-    }
+    /// Writes the report to `path` whole (see `ReportFile`). Throws what the file system throws.
+    public void Write(string path) => ReportFile.Write(path, ToJson());
 
     /// The shortest text that reads back as the same single-precision value, with a decimal
     /// point; values that are not finite (not JSON) as 0.0.
