@@ -43,6 +43,9 @@ public sealed class AppOptions
     /// Whether the bot plays, and how; null when a person (or a script) does.
     public AutoplayMode? Autoplay { get; private set; }
 
+    /// The share of every opening the bot sprays (`--autoplay=win:F`), 1 unless given.
+    public float AutoplayCoverage { get; private set; } = 1f;
+
     /// Where to write the run's JSON summary at exit.
     public string? Report { get; private set; }
 
@@ -74,9 +77,11 @@ public sealed class AppOptions
                                  pick a colour, the right button shows or hides the stencil,
                                  Space moves to the next stencil
           --level N              start in level scene N (1 to 5), without the boot scene's wait
-          --autoplay[=win|lose]  a bot plays through the pointer: the right colours (win, the
-                                 default) or wrong ones (lose); headless, it plays the five levels
-                                 unless --frames, --seconds or --levels says otherwise
+          --autoplay[=win|lose[:F]]
+                                 a bot plays through the pointer: the right colours (win, the
+                                 default) or wrong ones (lose), spraying the share F of every
+                                 opening (0 < F <= 1, default 1); headless, it plays the five
+                                 levels unless --frames, --seconds or --levels says otherwise
           --levels N             stop a few seconds after N levels have ended
           --report FILE          write a JSON summary of the run to FILE at exit
           --ui-tree FILE         write what is on screen and the game's state to FILE at exit
@@ -133,11 +138,11 @@ public sealed class AppOptions
                 case "--level":
                     options.Level = PositiveInt(arg, Value());
                     break;
-                case "--autoplay" or "--autoplay=win":
+                case "--autoplay":
                     options.Autoplay = AutoplayMode.Win;
                     break;
-                case "--autoplay=lose":
-                    options.Autoplay = AutoplayMode.Lose;
+                case var autoplay when autoplay.StartsWith("--autoplay=", StringComparison.Ordinal):
+                    (options.Autoplay, options.AutoplayCoverage) = AutoplayChoice(autoplay["--autoplay=".Length..]);
                     break;
                 case "--levels":
                     options.Levels = PositiveInt(arg, Value());
@@ -157,8 +162,6 @@ public sealed class AppOptions
                 case "--help" or "-h":
                     options.Help = true;
                     break;
-                case var other when other.StartsWith("--autoplay=", StringComparison.Ordinal):
-                    throw new ArgumentException($"--autoplay takes win or lose, not '{other["--autoplay=".Length..]}'");
                 default:
                     throw new ArgumentException($"unknown option {arg} (see --help)");
             }
@@ -168,6 +171,28 @@ public sealed class AppOptions
             throw new ArgumentException("--autoplay and --script both drive the input; give one of them");
         }
         return options;
+    }
+
+    /// "win" or "lose", optionally followed by ":F", the share of every opening sprayed.
+    private static (AutoplayMode Mode, float Coverage) AutoplayChoice(string text)
+    {
+        var colon = text.IndexOf(':', StringComparison.Ordinal);
+        var modeText = colon < 0 ? text : text[..colon];
+        AutoplayMode mode = modeText switch
+        {
+            "win" => AutoplayMode.Win,
+            "lose" => AutoplayMode.Lose,
+            _ => throw new ArgumentException($"--autoplay takes win or lose, not '{modeText}'"),
+        };
+        if (colon < 0)
+        {
+            return (mode, 1f);
+        }
+        var shareText = text[(colon + 1)..];
+        return float.TryParse(shareText, NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out var share)
+            && share > 0f && share <= 1f
+            ? (mode, share)
+            : throw new ArgumentException($"--autoplay={modeText}:F needs a share of each opening above 0 and at most 1, not '{shareText}'");
     }
 
     /// "WxH" with whole numbers from MinimumWindowSide to MaximumWindowSide ("x" or "X").

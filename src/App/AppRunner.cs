@@ -55,18 +55,19 @@ public static partial class AppRunner
             return UsageExitCode;
         }
 
-        DataPaths paths;
-        try
+        if (OpenDataFolder(options, error, out var paths, out var folderLock) is { } refused)
         {
-            paths = DataPaths.Resolve(options.DataDir, Environment.GetEnvironmentVariable);
-            paths.EnsureCreated();
+            return refused;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidOperationException or ArgumentException)
+        using (folderLock)
         {
-            error.WriteLine($"{Name}: cannot use the data folder: {e.Message}");
-            return UsageExitCode;
+            return Play(options, script, paths, error);
         }
+    }
 
+    /// The run itself, with the data folder's lock held.
+    private static int Play(AppOptions options, ScriptedInput? script, DataPaths paths, TextWriter error)
+    {
         if (options.Headless)
         {
             if (options.Screenshot is not null)
@@ -80,7 +81,7 @@ public static partial class AppRunner
             }
         }
 
-        var bot = options.Autoplay is { } mode ? new AutoplayBot(mode) : null;
+        var bot = options.Autoplay is { } mode ? new AutoplayBot(mode, options.AutoplayCoverage) : null;
         using var host = new Host(new HostOptions
         {
             Seed = options.Seed,
@@ -104,8 +105,7 @@ public static partial class AppRunner
         int exit;
         if (options.Headless)
         {
-            RunHeadless(host, options);
-            exit = 0;
+            exit = RunHeadless(host, options, () => session.Levels.Count, error);
         }
         else
         {
@@ -126,22 +126,6 @@ public static partial class AppRunner
             ScreenshotPath = options.Screenshot,
             ShowOverlay = options.Overlay,
         });
-
-    /// Fixed steps as fast as possible until the frame or simulated-time limit, or the game quits.
-    internal static void RunHeadless(Host host, AppOptions options)
-    {
-        var step = host.Options.FrameStep;
-        var levels = LevelsToPlay(options);
-        var frames = options.Frames ?? (options.Seconds is { } seconds ? (int)Math.Ceiling(seconds / step - 1e-9)
-            : levels > 0 ? (int)Math.Ceiling(levels * SecondsPerLevelCap / step) : AppOptions.DefaultHeadlessFrames);
-        for (var i = 0; i < frames && !host.World.QuitRequested; i++)
-        {
-            host.Step();
-        }
-
-        var clock = host.World.Clock;
-        host.World.Log.Info(FormattableString.Invariant($"headless run ended after {clock.FrameCount} frames, {clock.RealTimeSinceStartup:0.###} s"));
-    }
 
     private static bool TryReadScript(string file, TextWriter error, out ScriptedInput? script)
     {

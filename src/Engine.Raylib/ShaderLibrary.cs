@@ -87,10 +87,6 @@ public sealed unsafe class ShaderLibrary : IDisposable
         return new ShaderLibrary(shaders);
     }
 
-    /// Whether a shader's surfaces are drawn alpha-blended, after the opaque ones.
-    public static bool IsBlended(ShaderKind kind) =>
-        kind is ShaderKind.Transparent or ShaderKind.OutputMask or ShaderKind.Particle;
-
     /// One directional light for the lit shader. Direction is the way the light travels, in
     /// the runtime's coordinates; colours are linear RGB times intensity.
     public void SetLight(Vector3 direction, Vector3 color, Vector3 ambient)

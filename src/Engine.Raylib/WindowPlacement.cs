@@ -26,44 +26,45 @@ public sealed class WindowPlacement
     public string FilePath { get; }
 
     /// The saved rectangle, or null when there is none (problem null) or the file cannot be
-    /// read (problem says why, in one line).
+    /// used (problem says why, in one line). Anything but a small regular file is refused unread.
     public ScreenRect? Load(out string? problem)
     {
         problem = null;
-        try
+        string? why;
+        switch (SafeFileReader.TryReadText(FilePath, out var text, out var refusal))
         {
-            if (!File.Exists(FilePath))
-            {
+            case FileReadOutcome.Missing:
                 return null;
-            }
-
-            var saved = JsonSerializer.Deserialize<SavedWindow>(File.ReadAllText(FilePath), JsonOptions)
-                ?? throw new JsonException("the file holds null");
-            return new ScreenRect(saved.X, saved.Y, saved.Width, saved.Height);
+            case FileReadOutcome.Unusable:
+                why = refusal;
+                break;
+            default:
+                try
+                {
+                    var saved = JsonSerializer.Deserialize<SavedWindow>(text!, JsonOptions)
+                        ?? throw new JsonException("the file holds null");
+                    return new ScreenRect(saved.X, saved.Y, saved.Width, saved.Height);
+                }
+                catch (JsonException e)
+                {
+                    why = e.Message;
+                }
+                break;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException)
-        {
-            problem = $"window placement {FilePath} is unreadable ({e.Message}); using the default window";
-            return null;
-        }
+        problem = $"window placement {FilePath} is unreadable ({why}); using the default window";
+        return null;
     }
 
-    /// Writes the rectangle whole to a temporary file, flushed to disk, then renamed over the old
-    /// one, so a crash leaves either the old or the new file. False with a reason on failure.
+    /// Writes the rectangle whole through a new temporary file of its own, flushed to disk, then
+    /// renamed over the old one, so a crash leaves either the old or the new file. False with a
+    /// reason on failure.
     public bool Save(ScreenRect rect, out string? problem)
     {
         problem = null;
-        var temporary = FilePath + ".tmp";
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
-            using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None))
-            {
-                JsonSerializer.Serialize(stream, new SavedWindow(rect.X, rect.Y, rect.Width, rect.Height), JsonOptions);
-                stream.Flush(flushToDisk: true);
-            }
-
-            File.Move(temporary, FilePath, overwrite: true);
+            AtomicFile.Replace(FilePath, JsonSerializer.SerializeToUtf8Bytes(new SavedWindow(rect.X, rect.Y, rect.Width, rect.Height), JsonOptions));
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

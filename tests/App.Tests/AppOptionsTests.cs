@@ -53,11 +53,18 @@ public class AppOptionsTests
     }
 
     [Theory]
-    [InlineData("--autoplay", AutoplayMode.Win)]
-    [InlineData("--autoplay=win", AutoplayMode.Win)]
-    [InlineData("--autoplay=lose", AutoplayMode.Lose)]
-    public void AutoplayModesAreRead(string option, AutoplayMode mode) =>
-        Assert.Equal(mode, AppOptions.Parse([option]).Autoplay);
+    [InlineData("--autoplay", AutoplayMode.Win, 1f)]
+    [InlineData("--autoplay=win", AutoplayMode.Win, 1f)]
+    [InlineData("--autoplay=lose", AutoplayMode.Lose, 1f)]
+    [InlineData("--autoplay=win:0.9", AutoplayMode.Win, 0.9f)]
+    [InlineData("--autoplay=lose:.3", AutoplayMode.Lose, 0.3f)]
+    [InlineData("--autoplay=win:1", AutoplayMode.Win, 1f)]
+    public void AutoplayModesAndCoverageAreRead(string option, AutoplayMode mode, float coverage)
+    {
+        var options = AppOptions.Parse([option]);
+
+        Assert.Equal((mode, coverage), (options.Autoplay, options.AutoplayCoverage));
+    }
 
     [Theory]
     [InlineData("576x1024", 576, 1024)]
@@ -77,6 +84,11 @@ public class AppOptionsTests
         { ["--level", "0"], "--level needs a whole number above 0, not '0'" },
         { ["--levels", "x"], "--levels needs a whole number above 0, not 'x'" },
         { ["--autoplay=draw"], "--autoplay takes win or lose, not 'draw'" },
+        { ["--autoplay=draw:0.5"], "--autoplay takes win or lose, not 'draw'" },
+        { ["--autoplay=win:0"], "--autoplay=win:F needs a share of each opening above 0 and at most 1, not '0'" },
+        { ["--autoplay=win:1.5"], "--autoplay=win:F needs a share of each opening above 0 and at most 1, not '1.5'" },
+        { ["--autoplay=lose:"], "--autoplay=lose:F needs a share of each opening above 0 and at most 1, not ''" },
+        { ["--autoplay=win:half"], "--autoplay=win:F needs a share of each opening above 0 and at most 1, not 'half'" },
         { ["--frames"], "--frames needs a value" },
         { ["--frames", "0"], "--frames needs a whole number above 0, not '0'" },
         { ["--frames", "ten"], "--frames needs a whole number above 0, not 'ten'" },

@@ -26,6 +26,21 @@ public sealed class AppRunnerTests : IDisposable
     }
 
     [Fact]
+    public void ASecondStartOnTheSameDataFolderIsOneLineAndExitCodeThreeAndTouchesNothing()
+    {
+        Assert.Equal(0, Run("--headless", "--frames", "3", "--data-dir", DataDir));
+        using var first = DataFolderLock.TryTake(DataDir, out _);
+        Assert.NotNull(first);
+        var before = Snapshot(DataDir);
+
+        var exit = Run("--headless", "--frames", "30", "--data-dir", DataDir);
+
+        Assert.Equal(3, exit);
+        Assert.Equal($"stencil-painter is already running with this data folder (pid {Environment.ProcessId}): {DataDir}", Assert.Single(Lines(_error)));
+        Assert.Equal(before, Snapshot(DataDir));
+    }
+
+    [Fact]
     public void AScreenshotWithoutTheWindowIsOneLineAndTheRunGoesOn()
     {
         var shot = Path.Combine(_folder, "shot.png");
@@ -107,7 +122,7 @@ public sealed class AppRunnerTests : IDisposable
         host.World.AddScene("quitter", () => new GameObject("q").AddComponent<QuitAtFrame>());
         host.Start();
 
-        AppRunner.RunHeadless(host, AppOptions.Parse(["--frames", "100"]));
+        AppRunner.RunHeadless(host, AppOptions.Parse(["--frames", "100"]), () => 0, _error);
         frames = host.World.Clock.FrameCount;
 
         Assert.Equal(QuitAtFrame.Frame, frames);
@@ -122,12 +137,40 @@ public sealed class AppRunnerTests : IDisposable
         using var host = new Host();
         host.Start();
 
-        AppRunner.RunHeadless(host, AppOptions.Parse([option, value]));
+        AppRunner.RunHeadless(host, AppOptions.Parse([option, value]), () => 0, _error);
 
         Assert.Equal(frames, host.World.Clock.FrameCount);
     }
 
+    [Theory]
+    [InlineData("a scene that cannot be built", 1, "stencil-painter: scene 1 (\"broken\") could not be built: InvalidOperationException: no floor; the run stops")]
+    [InlineData("the frame limit before the levels", 1, "stencil-painter: the run reached its limit of 40 frames with 1 of 3 levels ended")]
+    [InlineData("every level ended in time", 0, "")]
+    public void AHeadlessRunThatCannotGoOnSaysSoAndFails(string how, int exitCode, string line)
+    {
+        using var host = new Host();
+        host.World.AddScene("fine", () => new GameObject("floor"));
+        host.World.AddScene("broken", () => throw new InvalidOperationException("no floor"));
+        host.Start();
+        var options = how == "a scene that cannot be built" ? ["--frames", "40"] : new[] { "--frames", "40", "--levels", "3" };
+        if (how == "a scene that cannot be built")
+        {
+            host.World.LoadScene(1);
+        }
+
+        var exit = AppRunner.RunHeadless(host, AppOptions.Parse(options), () => how == "every level ended in time" ? 3 : 1, _error);
+
+        Assert.Equal(exitCode, exit);
+        Assert.Equal(line, _error.ToString().Trim());
+        // A failed build stops the run at once instead of idling to the limit.
+        Assert.Equal(how == "a scene that cannot be built" ? 1 : 40, host.World.Clock.FrameCount);
+    }
+
     private int Run(params string[] args) => AppRunner.Run(args, _output, _error);
+
+    /// Every entry of the folder with its size and time of last change.
+    private static string[] Snapshot(string folder) => Directory.EnumerateFileSystemEntries(folder, "*", SearchOption.AllDirectories)
+        .Select(p => $"{p} {new FileInfo(p).Length} {File.GetLastWriteTimeUtc(p):O}").Order().ToArray();
 
     private static string[] Lines(StringWriter writer) =>
         writer.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);

@@ -124,4 +124,45 @@ public sealed class WindowPlacementTests : IDisposable
 
         Assert.Equal(new ScreenRect(672, 28, 576, 1024), WindowPlacement.Fit(loaded, [FullHd]));
     }
+
+    [Theory]
+    [InlineData("a folder", "it is a folder, not a regular file")]
+    [InlineData("a 1.1 GiB file", "it is 1.1 GiB, more than the 16 MiB")]
+    public void SomethingOtherThanASmallFileIsRefusedUnread(string kind, string reason)
+    {
+        var path = Path.Combine(_folder, WindowPlacement.FileName);
+        Directory.CreateDirectory(_folder);
+        if (kind == "a folder")
+        {
+            Directory.CreateDirectory(path);
+        }
+        else
+        {
+            // Sparse: no room on the disk, yet 1.1 GiB to read through.
+            using var stream = File.Create(path);
+            stream.SetLength(1100L << 20);
+        }
+
+        var allocated = GC.GetAllocatedBytesForCurrentThread();
+        var loaded = new WindowPlacement(_folder).Load(out var problem);
+
+        Assert.InRange(GC.GetAllocatedBytesForCurrentThread() - allocated, 0, 1L << 20);
+        Assert.Null(loaded);
+        Assert.Contains(path, problem);
+        Assert.Contains(reason, problem);
+    }
+
+    [Fact]
+    public void ALinkPlantedAtTheOldTemporaryNameIsNotFollowed()
+    {
+        Directory.CreateDirectory(_folder);
+        var victim = Path.Combine(_folder, "victim.txt");
+        File.WriteAllText(victim, "precious");
+        File.CreateSymbolicLink(Path.Combine(_folder, WindowPlacement.FileName + ".tmp"), victim);
+
+        Assert.True(new WindowPlacement(_folder).Save(new ScreenRect(1, 2, 300, 400), out var problem), problem);
+
+        Assert.Equal("precious", File.ReadAllText(victim));
+        Assert.Equal(new ScreenRect(1, 2, 300, 400), new WindowPlacement(_folder).Load(out _));
+    }
 }

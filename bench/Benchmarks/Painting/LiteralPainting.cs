@@ -90,9 +90,8 @@ internal static class LiteralPreciseView
             var c = new Color(
                 o[i].r * (1f - k) + p[i].r * k,
                 o[i].g * (1f - k) + p[i].g * k,
-                o[i].b * (1f - k) + p[i].b * k,
-                o[i].a * (1f - k) + p[i].a * k);
-            output[i] = Color32.FromColor(new Color(c.r, c.g, c.b, c.a * opacity));
+                o[i].b * (1f - k) + p[i].b * k);
+            output[i] = Color32.FromColor(new Color(c.r, c.g, c.b, opacity));
         }
         target.MarkAllDirty();
     }

@@ -6,5 +6,5 @@ public static class OutputMaskProperties
     public const string ObjectTexture = "ObjectTexture";
     public const string PaintedTexture = "PaintedTexture";
     public const string Mask = "Mask";
-    public const string Alpha = "Alpha";
+    public const string Alpha = MaterialOpacity.AlphaProperty;
 }

@@ -4,9 +4,10 @@ namespace Engine.RaylibBackend;
 
 using Raylib_cs;
 
-/// Draws the world's 3D content from the main camera: opaque surfaces first, then blended ones
-/// back to front (transparent ones without depth writes; the output mask writes depth, as it is
-/// a solid object fading in and must hide its own far side), then particles. A renderer is
+/// Draws the world's 3D content from the main camera: opaque surfaces first (a painted output
+/// among them once it has faded in), then blended ones back to front (transparent ones without
+/// depth writes; an output still fading in writes depth, as it is a solid object and must hide
+/// its own far side), then particles. A renderer is
 /// drawn when it is visible, its layer is in the camera's culling mask and it has a mesh and a
 /// material. Cameras with a target texture are computed by the game and never drawn here.
 /// The per-frame path allocates nothing once its lists have grown.
@@ -84,7 +85,7 @@ public sealed unsafe partial class WorldRenderer : IDisposable
             }
 
             var kind = KindOf(material);
-            if (ShaderLibrary.IsBlended(kind))
+            if (!MaterialOpacity.IsOpaque(material))
             {
                 _blended.Add(new BlendedDraw(renderer, kind, Vec3.Distance(eye, renderer.Bounds.center)));
             }

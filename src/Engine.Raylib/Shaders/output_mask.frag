@@ -1,6 +1,7 @@
 #version 330
 // Output mask: shows PaintedTexture where the mask lets paint through and ObjectTexture
-// elsewhere, the whole at opacity Alpha (drawn inside an alpha blend mode).
+// elsewhere, the whole at opacity Alpha. The textures' own alpha is ignored: a painted object
+// is solid however much paint it has, and only its fade-in (Alpha below 1) is see-through.
 //   ObjectTexture   sampler2D  the object before this stencil (material map Albedo)
 //   PaintedTexture  sampler2D  the texture being painted (material map Metalness)
 //   Mask            sampler2D  the stencil's mask (material map Normal)
@@ -24,5 +25,5 @@ void main()
     vec4 paintColor = texture(PaintedTexture, fragTexCoord);
     float paint = texture(Mask, fragTexCoord).a;
     vec4 color = mix(objectColor, paintColor, paint);
-    finalColor = vec4(color.rgb * fragColor.rgb, color.a * Alpha);
+    finalColor = vec4(color.rgb * fragColor.rgb, Alpha);
 }

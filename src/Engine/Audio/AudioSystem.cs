@@ -40,6 +40,11 @@ public sealed class AudioSystem : WorldSystem
         Record(kind, source);
     }
 
+    /// Undrained events of destroyed sources go with their scene, so a run that never drains
+    /// them (headless) keeps nothing of a finished level; the bridge releases a destroyed
+    /// source's playback without its stop event.
+    protected internal override void SceneUnloaded(Scene scene) => _events.RemoveAll(e => e.Source.IsDestroyed);
+
     protected internal override void EarlyUpdate()
     {
         var deltaTime = World.Clock.UnscaledDeltaTime;

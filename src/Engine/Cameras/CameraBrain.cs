@@ -5,7 +5,8 @@ namespace Engine;
 /// `Camera` on the same object when there is one. Shots that move are followed every frame.
 ///
 /// When the chosen shot changes, the camera blends from where it is at that moment to the new
-/// shot over `BlendTime` seconds of game time, eased in and out (smoothstep), following the
+/// shot over `BlendTime` seconds of game time (or the new shot's own `BlendInSeconds`), eased
+/// in and out (smoothstep), following the
 /// new shot if it moves; the blend ends exactly on the shot. A change during a blend starts a
 /// new blend from the pose reached. A brain that shows no shot (none is enabled and active, it
 /// has just started, or it was disabled) leaves the camera where it is and cuts straight to the
@@ -18,6 +19,7 @@ public sealed class CameraBrain : Behaviour
     /// The camera was put on a shot in the last frame the brain ran.
     private bool _showing;
     private bool _blending;
+    private float _blendLength;
     private double _blendElapsed;
     private Vec3 _fromPosition;
     private Quat _fromRotation;
@@ -59,7 +61,7 @@ public sealed class CameraBrain : Behaviour
         else if (_blending)
         {
             _blendElapsed += deltaTime;
-            _blending = _blendElapsed + Clock.TimeEpsilon < _blendTime;
+            _blending = _blendElapsed + Clock.TimeEpsilon < _blendLength;
         }
         Transform target = shot.Transform;
         if (!_blending)
@@ -71,7 +73,7 @@ public sealed class CameraBrain : Behaviour
             }
             return;
         }
-        float t = FloatMath.SmoothStep(0f, 1f, (float)(_blendElapsed / _blendTime));
+        float t = FloatMath.SmoothStep(0f, 1f, (float)(_blendElapsed / _blendLength));
         Transform.SetPositionAndRotation(
             Vec3.Lerp(_fromPosition, target.Position, t),
             Quat.Slerp(_fromRotation, target.Rotation, t));
@@ -90,7 +92,8 @@ public sealed class CameraBrain : Behaviour
 
     private void BeginShot(CameraShot shot, Camera? camera)
     {
-        _blending = _showing && _blendTime > 0f;
+        _blendLength = shot.BlendInSeconds ?? _blendTime;
+        _blending = _showing && _blendLength > 0f;
         _showing = true;
         _activeShot = shot;
         _blendElapsed = 0;

@@ -10,6 +10,8 @@ public sealed class CameraShot : Behaviour
     private int _priority;
     [SerializeField]
     private float _fieldOfView = 60f;
+    [SerializeField]
+    private float? _blendInSeconds;
     /// When the shot was last raised, on the world's `CameraShotSystem` counter.
     private long _raisedAt;
 
@@ -33,6 +35,17 @@ public sealed class CameraShot : Behaviour
     {
         get => _fieldOfView;
         set => _fieldOfView = float.IsNaN(value) ? 60f : Math.Clamp(value, 1e-5f, 179f);
+    }
+
+    /// Seconds the camera takes to blend into this shot, overriding the brain's `BlendTime`;
+    /// null (the default) keeps the brain's. 0 cuts to the shot, so it is settled the moment it
+    /// shows. A negative or non-finite value is refused.
+    public float? BlendInSeconds
+    {
+        get => _blendInSeconds;
+        set => _blendInSeconds = value is not { } seconds || (seconds >= 0f && float.IsFinite(seconds))
+            ? value
+            : throw new ArgumentOutOfRangeException(nameof(value), value, "a blend lasts a finite number of seconds, 0 or more");
     }
 
     /// Larger for the shot raised later.

@@ -14,6 +14,20 @@ public static class Scenes
     /// Number of scenes in the build scene list.
     public static int Count => World.BuildScenes.Count;
 
+    /// The build index of the scene named `name`, or -1 when the build scene list has none.
+    public static int IndexOf(string name)
+    {
+        var list = World.BuildScenes;
+        for (var i = 0; i < list.Count; i++)
+        {
+            if (list[i].Name == name)
+            {
+                return i;
+            }
+        }
+        return -1;
+    }
+
     public static bool Load(int buildIndex) => World.LoadScene(buildIndex);
 
     public static bool Load(string name) => World.LoadScene(name);

@@ -45,6 +45,9 @@ public sealed partial class World
 
     public bool HasPendingSceneLoad => _pendingLoad is not null;
 
+    /// The first scene whose builder threw in this run, or null while every scene has built.
+    public SceneBuildFailure? FailedSceneBuild { get; private set; }
+
     private void ApplyPendingSceneLoad()
     {
         // The load lives in its own method: its closure would otherwise be allocated on
@@ -75,6 +78,12 @@ public sealed partial class World
                 DestroyNow(root);
             }
         }
+        // A destruction due later has nothing left to destroy, but would hold its object.
+        _pendingDestroy.RemoveAll(entry => entry.Target.IsDestroyed);
+        foreach (var system in _systemOrder)
+        {
+            system.SceneUnloaded(old);
+        }
         Prefs?.Save();
 
         var scene = new Scene(definition.Name, _pendingLoadIndex);
@@ -90,6 +99,7 @@ public sealed partial class World
                 }
                 catch (Exception e)
                 {
+                    FailedSceneBuild ??= new SceneBuildFailure(scene.BuildIndex, definition.Name, e);
                     LogException(e, $"scene builder {definition.Name}");
                 }
             });

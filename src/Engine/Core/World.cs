@@ -20,6 +20,7 @@ public sealed partial class World
         Input = new InputState();
         Coroutines = new CoroutineRunner(this);
         Resources = new ResourceRegistry(this);
+        Seed = seed;
         Random = new RandomSource(seed);
         StartupScene = new Scene("(start-up)", -1);
         SurvivorScene = new Scene("DontDestroyOnLoad", -1);
@@ -46,6 +47,10 @@ public sealed partial class World
     public CoroutineRunner Coroutines { get; }
 
     public ResourceRegistry Resources { get; }
+
+    /// The seed the world was made with (`--seed`); systems that need their own generator
+    /// derive it from this, so a run repeats for the same seed.
+    public int Seed { get; }
 
     public RandomSource Random { get; set; }
 

@@ -42,4 +42,10 @@ public abstract class WorldSystem
     protected internal virtual void SceneUnloading(Scene scene)
     {
     }
+
+    /// After every object of the unloaded scene is destroyed, before the next scene is built:
+    /// the place to let go of whatever still refers to them.
+    protected internal virtual void SceneUnloaded(Scene scene)
+    {
+    }
 }

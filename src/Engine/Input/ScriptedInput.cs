@@ -32,9 +32,14 @@ public sealed class ScriptedInput : IInputSource
         KeyUp(key);
     }
 
-    /// Adds an entry at `seconds` of real time since start-up; entries keep their order.
+    /// Adds an entry at `seconds` of real time since start-up (finite, 0 or more); entries keep
+    /// their order.
     public void At(double seconds, Action<ScriptedInput> change)
     {
+        if (!double.IsFinite(seconds) || seconds < 0)
+        {
+            throw new ArgumentOutOfRangeException(nameof(seconds), seconds, "an event's time must be a finite number of seconds, 0 or more");
+        }
         var index = _timeline.FindLastIndex(e => e.Time <= seconds) + 1;
         _timeline.Insert(Math.Max(index, _next), (seconds, change));
     }
@@ -84,9 +89,14 @@ public sealed class ScriptedInput : IInputSource
 
     private static (double, Action<ScriptedInput>) ParseLine(string[] words)
     {
-        if (words.Length < 2 || !double.TryParse(words[0], NumberStyles.Float, CultureInfo.InvariantCulture, out var time) || time < 0)
+        if (words.Length < 2 || !double.TryParse(words[0], NumberStyles.Float, CultureInfo.InvariantCulture, out var time))
         {
             throw new FormatException("expected '<seconds> <command> [arguments]'");
+        }
+        // NaN would sort before every time and never come due, holding back all that follows.
+        if (!double.IsFinite(time) || time < 0)
+        {
+            throw new FormatException($"the time '{words[0]}' should be a finite number of seconds, 0 or more");
         }
         var args = words[2..];
         Action<ScriptedInput> change = words[1].ToLowerInvariant() switch

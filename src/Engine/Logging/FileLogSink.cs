@@ -1,10 +1,11 @@
 namespace Engine;
 
-/// Appends one line per entry to a file. A file that cannot be opened or written disables the
-/// sink after one message on standard error; the game goes on.
+/// Appends one line per entry to a file, each entry whole in one write (see `LineFile`). A
+/// file that cannot be opened or written disables the sink after one message on standard
+/// error; the game goes on.
 public sealed class FileLogSink : ILogSink, IDisposable
 {
-    private StreamWriter? _writer;
+    private LineFile? _writer;
 
     public FileLogSink(string path)
     {
@@ -12,10 +13,7 @@ public sealed class FileLogSink : ILogSink, IDisposable
         try
         {
             Directory.CreateDirectory(System.IO.Path.GetDirectoryName(System.IO.Path.GetFullPath(path))!);
-            _writer = new StreamWriter(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.Read))
-            {
-                AutoFlush = true,
-            };
+            _writer = new LineFile(path);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -33,7 +31,7 @@ public sealed class FileLogSink : ILogSink, IDisposable
         }
         try
         {
-            _writer.WriteLine(entry.ToLine());
+            _writer.Append(entry.ToLine());
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

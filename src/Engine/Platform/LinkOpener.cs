@@ -40,7 +40,8 @@ public sealed class LinkOpener
     }
 
     /// The normalised link to open when `text` is acceptable, else the reason it is not.
-    internal static bool TryAccept(string? text, out string link, out string reason)
+    /// Settings that hold links are held to the same rule when they load.
+    public static bool TryAccept(string? text, out string link, out string reason)
     {
         link = "";
         reason = "";

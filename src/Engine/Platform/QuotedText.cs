@@ -6,7 +6,7 @@ namespace Engine;
 /// Quotes outside text for a log line: at most a given number of characters (then "…"), in
 /// double quotes, with quotes, backslashes, control characters and line separators escaped, so
 /// the text can neither break the line nor pass for something the program wrote.
-internal static class QuotedText
+public static class QuotedText
 {
     public const int DefaultMaxLength = 200;
 

@@ -4,51 +4,46 @@ using System.Text.Json.Nodes;
 namespace Engine;
 
 /// Reads the game's settings: the shipped defaults, overridden key by key by the user's copy.
-/// Objects merge at every depth; any other value (a list included) in the user's copy replaces
-/// the shipped one whole, provided it is of the same kind (text, number, true/false, list,
-/// object) or the shipped value is null or absent. Both files are JSON objects and may carry
-/// comments and trailing commas.
-public static class SettingsFile
+/// The shipped file is the list of known keys. Objects merge at every depth; any other value (a
+/// list included) in the user's copy replaces the shipped one whole, provided it is of the same
+/// kind (text, number, true/false, list, object) or the shipped value is null, and every number
+/// in it lies in the range its key accepts. Anything else in the user's copy (an unknown key, a
+/// value of the wrong kind, a number out of range) is warned about and the shipped value kept.
+/// Both files are JSON objects and may carry comments and trailing commas.
+public static partial class SettingsFile
 {
     public const string ShippedName = "the shipped settings";
 
     /// `shippedJson` is the text of the defaults; `shippedName` names it in messages (pass its
     /// path when it came from a file). A missing user file (or a null `userPath`) is simply no
-    /// override. A file that cannot be read or parsed gives one error naming it (and the 1-based
-    /// line) and is left out whole; an override of the wrong kind gives a warning naming the
-    /// key and keeps the shipped value. Never throws for bad files.
-    public static Settings Load(string shippedJson, string? userPath, Logger log, string shippedName = ShippedName)
+    /// override. A file that cannot be used (not a regular file, too large, unreadable, not
+    /// JSON) gives one error naming it and why (with the 1-based line) and is left out whole;
+    /// each bad override gives one warning naming its key. `ranges` are the numbers keys
+    /// accept; a number whose key has none is taken as it is. Never throws for bad files.
+    public static Settings Load(string shippedJson, string? userPath, Logger log, string shippedName = ShippedName,
+        IReadOnlyList<SettingRange>? ranges = null)
     {
-        var merged = Parse(shippedJson, shippedName, "every setting takes its built-in default", log) ?? new JsonObject();
+        var shipped = Parse(shippedJson, shippedName, "every setting takes its built-in default", log);
+        var merged = shipped ?? new JsonObject();
         if (userPath is not null && ReadUserFile(userPath, log) is { } userJson
             && Parse(userJson, userPath, "using the shipped settings alone", log) is { } user)
         {
-            Merge(merged, user, "", userPath, log);
+            // Without the shipped file there is no list of known keys to hold the user's to.
+            new Merger(userPath, log, ranges ?? [], KnowsKeys: shipped is not null).Merge(merged, user, "");
         }
         using var document = JsonDocument.Parse(merged.ToJsonString());
         return new Settings(document.RootElement.Clone());
     }
 
+    /// The text of the user's file, or null for none. Anything but a regular file of an allowed
+    /// size is refused unread.
     private static string? ReadUserFile(string path, Logger log)
     {
-        if (Directory.Exists(path))
+        if (SafeFileReader.TryReadText(path, out var text, out var problem) == FileReadOutcome.Unusable)
         {
-            log.Error($"settings file {path} is a folder; using the shipped settings alone");
-            return null;
+            log.Error($"settings file {path} is not used: {problem}; using the shipped settings alone");
         }
-        try
-        {
-            return File.ReadAllText(path);
-        }
-        catch (Exception error) when (error is FileNotFoundException or DirectoryNotFoundException)
-        {
-            return null;
-        }
-        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
-        {
-            log.Error($"settings file {path} cannot be read ({error.Message.TrimEnd('.')}); using the shipped settings alone");
-            return null;
-        }
+        return text;
     }
 
     private static JsonObject? Parse(string json, string name, string consequence, Logger log)
@@ -92,29 +87,7 @@ public static class SettingsFile
         }
     }
 
-    private static void Merge(JsonObject target, JsonObject user, string prefix, string userPath, Logger log)
-    {
-        foreach (var (key, value) in user)
-        {
-            var path = prefix.Length == 0 ? key : prefix + "." + key;
-            var shipped = target[key];
-            if (shipped is JsonObject shippedObject && value is JsonObject userObject)
-            {
-                Merge(shippedObject, userObject, path, userPath, log);
-            }
-            else if (shipped is null || KindOf(shipped) == KindOf(value))
-            {
-                target[key] = value?.DeepClone();
-            }
-            else
-            {
-                log.Warning($"settings file {userPath}: {QuotedText.Of(path)} should be {KindOf(shipped)} like the shipped value, "
-                    + $"not {KindOf(value)}; keeping the shipped value");
-            }
-        }
-    }
-
-    private static string KindOf(JsonNode? node) => node?.GetValueKind() switch
+    internal static string KindOf(JsonNode? node) => node?.GetValueKind() switch
     {
         null or JsonValueKind.Null => "null",
         JsonValueKind.Object => "an object",

@@ -71,7 +71,7 @@ public sealed partial class PrefsStore
     {
         try
         {
-            AtomicFile.Replace(path, PrefsJson.Write(_entries));
+            _files.Replace(path, PrefsJson.Write(_entries));
             return null;
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
@@ -89,7 +89,9 @@ public sealed partial class PrefsStore
         }
     }
 
-    /// A missing file is an empty store. Any other file that cannot be used is moved aside.
+    /// A missing file is an empty store. Any other file that cannot be used (not a regular
+    /// file, too large to be a store, unreadable or damaged) is moved aside without being read
+    /// through.
     private void Load(string path)
     {
         if (Directory.Exists(path))
@@ -97,19 +99,13 @@ public sealed partial class PrefsStore
             SetAside(path, "a folder is in its place", isFolder: true);
             return;
         }
-        byte[] bytes;
-        try
+        switch (_files.Read(path, out var bytes, out var refusal))
         {
-            bytes = File.ReadAllBytes(path);
-        }
-        catch (Exception error) when (error is FileNotFoundException or DirectoryNotFoundException)
-        {
-            return;
-        }
-        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
-        {
-            SetAside(path, "it cannot be read: " + error.Message.TrimEnd('.'), isFolder: false);
-            return;
+            case FileReadOutcome.Missing:
+                return;
+            case FileReadOutcome.Unusable:
+                SetAside(path, refusal, isFolder: false);
+                return;
         }
         if (PrefsJson.TryRead(bytes, out var entries, out var problem))
         {

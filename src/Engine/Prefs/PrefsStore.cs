@@ -11,6 +11,7 @@ public sealed partial class PrefsStore
 
     private readonly Logger _log;
     private readonly Func<DateTime> _utcNow;
+    private readonly IPrefsFiles _files;
     private Dictionary<string, PrefsEntry> _entries = new(StringComparer.Ordinal);
     private double _autoSaveDelaySeconds = DefaultAutoSaveDelaySeconds;
 
@@ -18,10 +19,16 @@ public sealed partial class PrefsStore
     /// that cannot be used is moved aside and reported (see the persistence part). A null path
     /// keeps the store in memory only. `utcNow` only names moved-aside files.
     public PrefsStore(string? filePath, Logger log, Func<DateTime> utcNow)
+        : this(filePath, log, utcNow, DiskPrefsFiles.Instance)
+    {
+    }
+
+    internal PrefsStore(string? filePath, Logger log, Func<DateTime> utcNow, IPrefsFiles files)
     {
         FilePath = filePath is null ? null : Path.GetFullPath(filePath);
         _log = log;
         _utcNow = utcNow;
+        _files = files;
         if (FilePath is not null)
         {
             Load(FilePath);

@@ -79,6 +79,9 @@ public sealed class Material : EngineObject
     /// Whether a texture property of that name was set (it may hold null).
     public bool HasTexture(string name) => _textures.ContainsKey(name);
 
+    /// The names of the texture properties set so far, in no particular order.
+    public IEnumerable<string> GetTexturePropertyNames() => _textures.Keys;
+
     public Texture? GetTexture(string name) => _textures.TryGetValue(name, out Texture? texture) ? texture : null;
 
     public void SetTexture(string name, Texture? texture) => Set(_textures, name, texture);

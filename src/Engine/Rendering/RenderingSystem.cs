@@ -67,8 +67,13 @@ public sealed class RenderingSystem : WorldSystem
         CamerasChanged();
     }
 
-    /// A camera was enabled, disabled, or its object's activity changed.
-    internal void CamerasChanged() => _mainCameraKnown = false;
+    /// A camera was enabled, disabled, or its object's activity changed. The cached camera is
+    /// let go at once, so a destroyed one is not held until someone next asks.
+    internal void CamerasChanged()
+    {
+        _mainCameraKnown = false;
+        _mainCamera = null;
+    }
 
     private static bool Qualifies(Camera camera) =>
         camera.IsActiveAndEnabled && camera.CompareTag(Camera.MainCameraTag);

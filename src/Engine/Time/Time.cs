@@ -8,6 +8,15 @@ public static class Time
     /// Seconds of scaled game time since start-up.
     public static float GameTime => Clock.GameTime;
 
+    /// Game time as the clock keeps it: exact to well below a microsecond after days of play,
+    /// where a `GameTime` float has a millisecond left. Measure spans on this.
+    public static double GameTimeExact => Clock.GameTimeExact;
+
+    /// Whether `seconds` of game time have passed since the exact reading `since`, with the
+    /// tolerance the timed waits use for sums of frame steps.
+    public static bool GameTimeHasPassed(double since, double seconds) =>
+        Clock.GameTimeExact + Clock.TimeEpsilon >= since + seconds;
+
     public static float DeltaTime => Clock.DeltaTime;
 
     public static float UnscaledDeltaTime => Clock.UnscaledDeltaTime;

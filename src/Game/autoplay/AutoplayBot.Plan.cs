@@ -118,12 +118,12 @@ public sealed partial class AutoplayBot
             Wait();
             return;
         }
-        Act($"spraying stencil {stencil.index + 1}");
+        Act(Coverage < 1f ? $"spraying {Coverage:0.##} of stencil {stencil.index + 1}" : $"spraying stencil {stencil.index + 1}");
         _progress.Sprayed = stencil.index;
         var radius = painting.radious / stencil.mask.Width;
         foreach (var region in SurfaceStrokes.OpenRegions(stencil.mask))
         {
-            var path = SurfaceStrokes.Zigzag(region, radius);
+            var path = SurfaceStrokes.Zigzag(SurfaceStrokes.Portion(region, Coverage), radius);
             _gestures.Stroke(path, Length(path) / StrokeSpeed, uv => SurfaceStrokes.ToScreen(uv, surface) ?? Vec2.Zero);
             _gestures.Pause(0.3f);
         }

@@ -12,8 +12,9 @@ namespace Game.Autoplay;
 /// the controls' rectangles.
 public sealed partial class AutoplayBot : IInputSource
 {
-    /// Seconds the bot watches a level's outcome before pressing on.
-    public const float ResultLookSeconds = 4f;
+    /// Seconds the bot watches a level's outcome before pressing on: long enough for the
+    /// longest outcome sequence (the museum guard's, about eight seconds) to play out.
+    public const float ResultLookSeconds = 9f;
     /// Seconds it waits after a stencil has dropped into place, as a person takes a look.
     public const float StencilLookSeconds = 0.6f;
     /// How fast a stroke crosses the painted texture, in texture widths per second.
@@ -23,9 +24,20 @@ public sealed partial class AutoplayBot : IInputSource
     private Scene? _scene;
     private LevelProgress _progress = new();
 
-    public AutoplayBot(AutoplayMode mode) => Mode = mode;
+    /// `coverage` is the share of every opening the bot sprays, along the opening's longer
+    /// side (1 covers it all); it is clamped to (0, 1].
+    public AutoplayBot(AutoplayMode mode, float coverage = 1f)
+    {
+        Mode = mode;
+        Coverage = float.IsFinite(coverage) ? Math.Clamp(coverage, MinimumCoverage, 1f) : 1f;
+    }
+
+    /// The smallest share of an opening the bot sprays: a hair, never nothing.
+    public const float MinimumCoverage = 0.01f;
 
     public AutoplayMode Mode { get; }
+
+    public float Coverage { get; }
 
     public void Poll(RawInput state, Clock clock)
     {

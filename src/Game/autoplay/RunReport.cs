@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text;
 using System.Text.Json;
+using Engine;
 
 namespace Game.Autoplay;
 
@@ -43,8 +44,10 @@ public sealed record RunReport(IReadOnlyList<LevelResult> Levels, int Frames, do
         return Encoding.UTF8.GetString(buffer.ToArray());
     }
 
-    /// Writes the report to `path` whole (see `ReportFile`). Throws what the file system throws.
-    public void Write(string path) => ReportFile.Write(path, ToJson());
+    /// Writes the report to `path` as `OutputFile` writes: a file whole through a new temporary
+    /// file beside it, so a reader never sees half a report; a pipe or device (/dev/stdout) as it
+    /// is. Throws what the file system throws.
+    public void Write(string path) => OutputFile.Write(path, Encoding.UTF8.GetBytes(ToJson() + "\n"));
 
     /// The shortest text that reads back as the same single-precision value, with a decimal
     /// point; values that are not finite (not JSON) as 0.0.

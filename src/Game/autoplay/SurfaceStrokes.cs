@@ -47,6 +47,16 @@ public static class SurfaceStrokes
         return regions;
     }
 
+    /// The first `share` (0 to 1) of a region along its longer side, from its left or bottom
+    /// edge: the part a player who sprays only that much of an opening covers.
+    public static Rect Portion(Rect region, float share)
+    {
+        var f = Math.Clamp(share, 0f, 1f);
+        return region.width >= region.height
+            ? Rect.MinMaxRect(region.XMin, region.YMin, region.XMin + region.width * f, region.YMax)
+            : Rect.MinMaxRect(region.XMin, region.YMin, region.XMax, region.YMin + region.height * f);
+    }
+
     /// One zigzag over a region: rows from bottom to top, alternating direction, spaced for a
     /// brush of `brushRadius` (texture coordinates).
     public static List<Vec2> Zigzag(Rect region, float brushRadius)

@@ -82,8 +82,9 @@ public sealed record UiTreeReport(int Width, int Height, IReadOnlyList<UiElement
         return Encoding.UTF8.GetString(buffer.ToArray());
     }
 
-    /// Writes the tree to `path` whole (see `ReportFile`). Throws what the file system throws.
-    public void Write(string path) => ReportFile.Write(path, ToJson());
+    /// Writes the tree to `path` as the run report is written (see `OutputFile`). Throws what the
+    /// file system throws.
+    public void Write(string path) => OutputFile.Write(path, Encoding.UTF8.GetBytes(ToJson() + "\n"));
 
     private static void WriteElement(Utf8JsonWriter writer, UiElement element)
     {

@@ -3,14 +3,15 @@ using Game.Vendors;
 
 namespace Game.Content;
 
-/// Everything the game puts into a world before its host starts: the framework's service
-/// holder, the SDK layer with its services, the painting materials, and the build scene list
-/// (0 the boot scene, 1 to 5 the levels).
+/// Everything the game puts into a world before its host starts: the application's identity
+/// from the settings, the framework's service holder, the SDK layer with its services, the
+/// painting materials, and the build scene list (0 the boot scene, 1 to 5 the levels).
 public static class GameContent
 {
     public static void Install(World world, ProductSettings settings, ServiceRecorder recorder)
     {
         ArgumentNullException.ThrowIfNull(world);
+        world.App = settings.Application;
         FrameworkContent.Install(world);
         SdkContent.Install(world, settings, recorder);
         PaintingContent.Install(world);

@@ -100,7 +100,12 @@ public sealed class LevelRoutine03 : LevelRoutine
             .OnComplete(() => boyAnimator.Speed = ArrivedSpeed);
         yield return WAITTWO;
 
+        // The move ends in this same frame, and value animations complete after the routines
+        // resume, so his arrival's slow-down comes after this step. Setting the speed again at
+        // the end of the frame puts it after the arrival, so 1 is what stays for "Pickup" and
+        // "Terrified", and the step keeps its timing.
         boyAnimator.Speed = 1f;
+        StartCoroutine(LoverSpeedAtEndOfFrame(1f));
         yield return SmoothRotation(TurnSeconds, houseWife, loverBoy);
 
         boyAnimator.CrossFadeInFixedTime("Pickup", PickupCrossFadeSeconds);
@@ -117,6 +122,12 @@ public sealed class LevelRoutine03 : LevelRoutine
             soldier.Transform.LookAt(houseWife.Transform.Position);
         });
         HandOverToPainting(levelGenarator);
+    }
+
+    private IEnumerator LoverSpeedAtEndOfFrame(float speed)
+    {
+        yield return ENDOFFRAME;
+        boyAnimator.Speed = speed;
     }
 
     /// The first two steps of both outcomes: the soldier walks to the hiding place and stares

@@ -45,7 +45,8 @@ public partial class GameManager : ZanManager
         SetHide(gameStartingUI, true);
         SetHide(gamePlayUI, false);
         var key = AttemptKey();
-        var attempt = Preferences.GetInt(key) + 1;
+        var counted = SavefileManager.ReadCounter(key);
+        var attempt = counted < int.MaxValue ? counted + 1 : counted;
         Preferences.SetInt(key, attempt);
         VendorServices.Publisher.LevelStart(gameplayData.currentLevelNumber + 1, attempt);
         VendorServices.Progression.ProgressionEvent(ProgressionKind.Started, ProgressionEnvironment, Stage());

@@ -80,7 +80,7 @@ public partial class ZanManager
         AudioClip? clip;
         if (gameplayData.isGameoverSuccess)
         {
-            gameplayData.currentLevelNumber++;
+            gameplayData.currentLevelNumber = SavefileManager.NextLevelNumber(gameplayData.currentLevelNumber);
             SetHide(gameSuccessUI, false);
             if (gameOverEffect != null)
             {

@@ -6,9 +6,10 @@ using Engine;
 namespace Olvex;
 
 /// The output-mask shader's formula on 8-bit pixels of equal-sized pictures, per pixel:
-/// with m = mask alpha, c = object × (1 - m) + painted × m for each of the four channels
-/// (GLSL `mix`), the result is (c.rgb, c.a × opacity). Channels read as b / 255 and are stored
-/// through `Color32.ToByte`; the scalar and the vector forms give the same bytes.
+/// with m = mask alpha, c = object × (1 - m) + painted × m for red, green and blue (GLSL
+/// `mix`), the result is (c.rgb, opacity): the pictures' own alpha never shows. Channels read
+/// as b / 255 and are stored through `Color32.ToByte`; the scalar and the vector forms give
+/// the same bytes.
 internal static class OutputMaskKernel
 {
     public static bool VectorSupported => Vector256.IsHardwareAccelerated;
@@ -31,6 +32,7 @@ internal static class OutputMaskKernel
     public static void ComposeScalar(ReadOnlySpan<Color32> objectPixels, ReadOnlySpan<Color32> paintedPixels,
         ReadOnlySpan<Color32> maskPixels, float opacity, Span<Color32> target, int from)
     {
+        byte alpha = Color32.ToByte(opacity);
         for (int i = from; i < target.Length; i++)
         {
             Color32 o = objectPixels[i], p = paintedPixels[i];
@@ -40,7 +42,7 @@ internal static class OutputMaskKernel
                 Color32.ToByte(Mix(o.r, p.r, keep, m)),
                 Color32.ToByte(Mix(o.g, p.g, keep, m)),
                 Color32.ToByte(Mix(o.b, p.b, keep, m)),
-                Color32.ToByte(Mix(o.a, p.a, keep, m) * opacity));
+                alpha);
         }
     }
 
@@ -51,7 +53,7 @@ internal static class OutputMaskKernel
         ref uint painted = ref MemoryMarshal.GetReference(MemoryMarshal.Cast<Color32, uint>(paintedPixels));
         ref uint masks = ref MemoryMarshal.GetReference(MemoryMarshal.Cast<Color32, uint>(maskPixels));
         ref uint output = ref MemoryMarshal.GetReference(MemoryMarshal.Cast<Color32, uint>(target));
-        var alpha = Vector256.Create(opacity);
+        var alpha = Vector256.Create((uint)Color32.ToByte(opacity) << 24);
         var byteMask = Vector256.Create(0xFFu);
         int i = 0;
         for (; i <= target.Length - Vector256<uint>.Count; i += Vector256<uint>.Count)
@@ -63,8 +65,7 @@ internal static class OutputMaskKernel
             Vector256<uint> r = PixelBytes.ToByte(Mix(o & byteMask, p & byteMask, keep, m));
             Vector256<uint> g = PixelBytes.ToByte(Mix((o >> 8) & byteMask, (p >> 8) & byteMask, keep, m));
             Vector256<uint> b = PixelBytes.ToByte(Mix((o >> 16) & byteMask, (p >> 16) & byteMask, keep, m));
-            Vector256<uint> a = PixelBytes.ToByte(Mix(o >> 24, p >> 24, keep, m) * alpha);
-            (r | (g << 8) | (b << 16) | (a << 24)).StoreUnsafe(ref output, (nuint)i);
+            (r | (g << 8) | (b << 16) | alpha).StoreUnsafe(ref output, (nuint)i);
         }
         ComposeScalar(objectPixels, paintedPixels, maskPixels, opacity, target, i);
     }

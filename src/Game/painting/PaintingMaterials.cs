@@ -1,3 +1,5 @@
+using Engine;
+
 namespace Olvex;
 
 /// Names of the two painting materials in the resources and of the output material's
@@ -20,6 +22,6 @@ public static class PaintingMaterials
     /// The active stencil's mask; its alpha is 1 where paint shows and 0 where it does not.
     public const string Mask = "Mask";
 
-    /// Overall opacity of the output, 0 to 1.
-    public const string Alpha = "Alpha";
+    /// Overall opacity of the output, 0 to 1; at 1 the output hides what lies behind it.
+    public const string Alpha = MaterialOpacity.AlphaProperty;
 }

@@ -15,7 +15,12 @@ public sealed partial class AdMediationService
     /// Creates the unit's banner, hidden; creating it again keeps the first one.
     public void CreateBanner(string adUnitId, BannerPosition position)
     {
-        _channel.Record("CreateBanner", ("adUnitId", ServiceRecorder.Redact(adUnitId)), ("position", ServiceRecorder.NameOf(position)));
+        (string, object)[] args = [("adUnitId", ServiceRecorder.Redact(adUnitId)), ("position", ServiceRecorder.NameOf(position))];
+        if (RefusedBeforeInitialisation("CreateBanner", args))
+        {
+            return;
+        }
+        _channel.Record("CreateBanner", args);
         if (_banners.ContainsKey(adUnitId))
         {
             return;
@@ -36,7 +41,12 @@ public sealed partial class AdMediationService
 
     public void SetBannerBackgroundColor(string adUnitId, Color color)
     {
-        _channel.Record("SetBannerBackgroundColor", ("adUnitId", ServiceRecorder.Redact(adUnitId)), ("color", HexOf(color)));
+        (string, object)[] args = [("adUnitId", ServiceRecorder.Redact(adUnitId)), ("color", HexOf(color))];
+        if (RefusedBeforeInitialisation("SetBannerBackgroundColor", args))
+        {
+            return;
+        }
+        _channel.Record("SetBannerBackgroundColor", args);
         if (BannerOf(adUnitId) is { } strip)
         {
             strip.Color = color;
@@ -80,7 +90,12 @@ public sealed partial class AdMediationService
 
     private void SetBannerVisible(string adUnitId, string call, bool visible)
     {
-        _channel.Record(call, ("adUnitId", ServiceRecorder.Redact(adUnitId)));
+        var unit = ("adUnitId", (object)ServiceRecorder.Redact(adUnitId));
+        if (RefusedBeforeInitialisation(call, unit))
+        {
+            return;
+        }
+        _channel.Record(call, unit);
         if (BannerOf(adUnitId) is { } strip)
         {
             strip.Canvas!.GameObject.SetActive(visible);

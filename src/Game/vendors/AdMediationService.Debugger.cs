@@ -13,6 +13,10 @@ public sealed partial class AdMediationService
     /// a second call keeps it.
     public void ShowMediationDebugger()
     {
+        if (RefusedBeforeInitialisation("ShowMediationDebugger"))
+        {
+            return;
+        }
         _channel.Record("ShowMediationDebugger");
         if (_debugger == null)
         {

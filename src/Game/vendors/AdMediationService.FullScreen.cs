@@ -6,10 +6,10 @@ public sealed partial class AdMediationService
 {
     private const string NetworkName = "Simulated network";
 
-    private readonly RandomSource _fillRandom;
     private readonly List<AdUnit> _units = [];
     private float _interstitialFillRate;
     private float _rewardedFillRate;
+    private float _displayFailRate;
     private AdUnit? _showingUnit;
     private FullScreenAdOverlay? _overlay;
 
@@ -25,6 +25,13 @@ public sealed partial class AdMediationService
     {
         get => _rewardedFillRate;
         set => _rewardedFillRate = Fraction(value);
+    }
+
+    /// Chance that a loaded ad fails to display when shown, 0 to 1; a setting and a test hook.
+    public float DisplayFailRate
+    {
+        get => _displayFailRate;
+        set => _displayFailRate = Fraction(value);
     }
 
     /// Test hook: the next show of a loaded ad fails to display instead.
@@ -60,51 +67,18 @@ public sealed partial class AdMediationService
 
     private static (string, object) UnitArg(AdUnit unit) => ("adUnitId", ServiceRecorder.Redact(unit.Id));
 
-    /// A load while one is in flight joins it: one answer for both.
-    private void Load(AdKind kind, string adUnitId)
-    {
-        var unit = UnitFor(kind, adUnitId);
-        _channel.Record("Load" + Prefix(kind), UnitArg(unit));
-        if (unit.Loading)
-        {
-            return;
-        }
-        unit.Loading = true;
-        _channel.AnswerAfter(_ads.LoadDelaySeconds, () => FinishLoad(unit));
-    }
-
-    private void FinishLoad(AdUnit unit)
-    {
-        unit.Loading = false;
-        var rate = unit.Kind == AdKind.Interstitial ? _interstitialFillRate : _rewardedFillRate;
-        var fills = rate >= 1f || (rate > 0f && _fillRandom.Value < rate);
-        unit.LastLoadFailed = !fills;
-        if (fills)
-        {
-            unit.Ready = true;
-            _channel.Record(Prefix(unit.Kind) + "Loaded", UnitArg(unit));
-            EventsOf(unit.Kind).RaiseLoaded(InfoOf(unit, ""));
-            return;
-        }
-        var error = AdError.NoFill;
-        _channel.Record(Prefix(unit.Kind) + "LoadFailed", UnitArg(unit), ("code", error.Code), ("message", error.Message));
-        EventsOf(unit.Kind).RaiseLoadFailed(unit.Id, error);
-    }
-
-    private bool IsReady(AdKind kind, string adUnitId)
-    {
-        var unit = UnitFor(kind, adUnitId);
-        _channel.Record("Is" + Prefix(kind) + "Ready", UnitArg(unit), ("ready", unit.Ready));
-        return unit.Ready;
-    }
-
     /// The ad appears in the next frame; a unit without a loaded ad, or a second full-screen
     /// ad while one is on screen, fails to display instead.
     private void Show(AdKind kind, string adUnitId, string placement)
     {
         var unit = UnitFor(kind, adUnitId);
         placement ??= "";
-        _channel.Record("Show" + Prefix(kind), UnitArg(unit), ("placement", placement));
+        var call = "Show" + Prefix(kind);
+        if (RefusedBeforeInitialisation(call, UnitArg(unit), ("placement", placement)))
+        {
+            return;
+        }
+        _channel.Record(call, UnitArg(unit), ("placement", placement), ConsentArg());
         var refusal = !unit.Ready ? AdError.NotReady : _showingUnit is not null ? AdError.AlreadyShowing : null;
         if (refusal is not null)
         {
@@ -114,12 +88,14 @@ public sealed partial class AdMediationService
         unit.Ready = false;
         unit.Showing = true;
         _showingUnit = unit;
+        // Consent withdrawn since the load holds for the show: no personalised ad is served.
+        unit.Personalised &= ServesPersonalisedAds;
         _channel.AnswerAfter(0f, () => Display(unit, placement));
     }
 
     private void Display(AdUnit unit, string placement)
     {
-        if (FailNextDisplay)
+        if (FailNextDisplay || Draw(_displayFailRate))
         {
             FailNextDisplay = false;
             EndShow(unit);
@@ -127,9 +103,9 @@ public sealed partial class AdMediationService
             return;
         }
         var seconds = unit.Kind == AdKind.Interstitial ? _ads.InterstitialCloseDelaySeconds : _ads.RewardedLengthSeconds;
-        _overlay = FullScreenAdOverlay.Open(this, unit.Kind, unit.Id, placement, seconds);
+        _overlay = FullScreenAdOverlay.Open(this, unit.Kind, unit.Id, placement, seconds, unit.Personalised);
         var info = InfoOf(unit, placement);
-        _channel.Record(Prefix(unit.Kind) + "Displayed", UnitArg(unit), ("placement", placement));
+        _channel.Record(Prefix(unit.Kind) + "Displayed", UnitArg(unit), ("placement", placement), ("personalised", unit.Personalised));
         EventsOf(unit.Kind).RaiseDisplayed(info);
         _channel.Record(Prefix(unit.Kind) + "RevenuePaid", UnitArg(unit), ("placement", placement), ("revenue", info.Revenue));
         EventsOf(unit.Kind).RaiseRevenuePaid(info);

@@ -16,6 +16,9 @@ internal sealed class AdUnit(AdKind kind, string id)
 
     public bool LastLoadFailed { get; set; }
 
+    /// Whether the loaded ad was chosen with the player's data.
+    public bool Personalised { get; set; }
+
     public AdUnitState State =>
         Showing ? AdUnitState.Showing
         : Ready ? AdUnitState.Ready

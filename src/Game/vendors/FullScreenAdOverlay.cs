@@ -36,7 +36,8 @@ public sealed class FullScreenAdOverlay : Behaviour
     /// Seconds of real time until the close button appears (interstitial) or the reward is paid.
     public float SecondsLeft => Math.Max(0f, _seconds - (Time.RealTimeSinceStartup - _openedAt));
 
-    internal static FullScreenAdOverlay Open(AdMediationService service, AdKind kind, string adUnitId, string placement, float seconds)
+    /// A non-personalised ad says so on its face, as a tester checking consent expects.
+    internal static FullScreenAdOverlay Open(AdMediationService service, AdKind kind, string adUnitId, string placement, float seconds, bool personalised)
     {
         var rewarded = kind == AdKind.Rewarded;
         var canvas = ScreenParts.Canvas(rewarded ? "Rewarded ad" : "Interstitial ad", SortingOrder);
@@ -52,7 +53,8 @@ public sealed class FullScreenAdOverlay : Behaviour
 
         var root = canvas.Transform;
         ScreenParts.Image("Backdrop", root, new Color(0.05f, 0.05f, 0.08f, 0.96f)).RectTransform.Stretch();
-        var creative = ScreenParts.Button("Ad", root, rewarded ? "Simulated rewarded ad\n\nTap to learn more" : "Simulated interstitial\n\nTap to learn more",
+        var title = (rewarded ? "Simulated rewarded ad" : "Simulated interstitial") + (personalised ? "" : "\n(non-personalised)");
+        var creative = ScreenParts.Button("Ad", root, title + "\n\nTap to learn more",
             rewarded ? new Color(0.2f, 0.62f, 0.35f, 1f) : ScreenParts.Accent, Color.White, 64f);
         creative.GetComponent<RectTransform>()!.Place(s_middle, Vec2.Zero, new Vec2(900f, 1200f), s_middle);
         overlay.AdButton = creative;

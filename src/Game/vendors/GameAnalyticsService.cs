@@ -1,7 +1,10 @@
 namespace Game.Vendors;
 
 /// The simulated game-analytics service: initialisation (no result; repeating it is harmless),
-/// design and progression events, custom dimension 01 and the tracking-authorisation request.
+/// design and progression events, custom dimension 01 and the tracking-authorisation request,
+/// whose answer comes as the service's behaviour says (later, or never). As the real service
+/// does, it refuses events and dimensions before its first `Initialize`; the tracking request
+/// may come before, since initialisation can wait for its answer.
 public sealed class GameAnalyticsService
 {
     public const string Name = "game-analytics";
@@ -28,23 +31,19 @@ public sealed class GameAnalyticsService
 
     public void NewDesignEvent(string eventId, float? value = null)
     {
-        if (value is { } amount)
-        {
-            _channel.Record("DesignEvent", ("eventId", eventId), ("value", amount));
-        }
-        else
-        {
-            _channel.Record("DesignEvent", ("eventId", eventId));
-        }
+        (string, object)[] args = value is { } amount ? [("eventId", eventId), ("value", amount)] : [("eventId", eventId)];
+        RecordIfInitialised("DesignEvent", args);
     }
 
     public void NewProgressionEvent(ProgressionStatus status, string progression01) =>
-        _channel.Record("ProgressionEvent", ("status", ServiceRecorder.NameOf(status)), ("progression01", progression01));
+        RecordIfInitialised("ProgressionEvent", ("status", ServiceRecorder.NameOf(status)), ("progression01", progression01));
 
     public void SetCustomDimension01(string dimension)
     {
-        CustomDimension01 = dimension;
-        _channel.Record("SetCustomDimension01", ("dimension", dimension));
+        if (RecordIfInitialised("SetCustomDimension01", ("dimension", dimension)))
+        {
+            CustomDimension01 = dimension;
+        }
     }
 
     /// Asks for tracking authorisation; the configured answer reaches `listener` as the
@@ -63,5 +62,16 @@ public sealed class GameAnalyticsService
                 default: listener.OnTrackingRestricted(); break;
             }
         });
+    }
+
+    private bool RecordIfInitialised(string call, params (string Name, object Value)[] args)
+    {
+        if (!IsInitialized)
+        {
+            _channel.Refuse(call, ServiceChannel.NotInitialisedReason, args);
+            return false;
+        }
+        _channel.Record(call, args);
+        return true;
     }
 }

@@ -13,14 +13,14 @@ public sealed class ServiceHub : WorldSystem
     private long _sequence;
     private ServiceSet? _services;
 
-    public ServiceSet Services => _services ??= new ServiceSet(this, new ServiceRecorder(null), new VendorSettings());
+    public ServiceSet Services => _services ??= new ServiceSet(this, new ServiceRecorder(null), new VendorSettings(), World.Seed);
 
     public ServiceRecorder Recorder => Services.Recorder;
 
     /// Replaces the services with ones built from `settings` that record to `recorder`; call it
     /// before the game's first service call.
     public void Install(VendorSettings settings, ServiceRecorder recorder) =>
-        _services = new ServiceSet(this, recorder, settings);
+        _services = new ServiceSet(this, recorder, settings, World.Seed);
 
     /// Answers waiting to be delivered.
     public int PendingAnswers => _pending.Count;

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Security.Cryptography;
 using System.Text;
 using System.Text.Encodings.Web;
 using System.Text.Json;
@@ -22,6 +23,7 @@ public sealed class ServiceRecorder
 
     private readonly List<ServiceCall> _calls = [];
     private bool _fileFailed;
+    private LineFile? _file;
 
     /// `eventsPath` null keeps the record in memory only.
     public ServiceRecorder(string? eventsPath)
@@ -55,13 +57,26 @@ public sealed class ServiceRecorder
         return entry;
     }
 
-    /// The form in which keys and tokens are recorded and logged: the first 4 characters and
-    /// the length, as "abcd…(86)". A text of 4 characters or fewer shows none of them.
+    /// Secrets of this length or shorter show none of their characters.
+    public const int ShortSecretLength = 12;
+
+    /// The form in which keys and tokens are recorded and logged. A secret longer than
+    /// `ShortSecretLength` shows its first 4 characters and its length ("abcd…(86)"); a shorter
+    /// one, whose first 4 characters would give most of it away, shows only its length and the
+    /// first 6 hex digits of its SHA-256, so two runs can still be compared ("…(6) sha256:1f0a2b").
     public static string Redact(string? secret)
     {
         var text = secret ?? "";
-        var shown = text.Length > 4 ? text[..4] : "";
-        return $"{shown}…({text.Length})";
+        if (text.Length == 0)
+        {
+            return "…(0)";
+        }
+        if (text.Length > ShortSecretLength)
+        {
+            return $"{text[..4]}…({text.Length})";
+        }
+        var digest = Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(text)));
+        return $"…({text.Length}) sha256:{digest[..6]}";
     }
 
     /// An enumeration value as the record writes it: its name in lower camel case ("doesNotApply").
@@ -124,7 +139,9 @@ public sealed class ServiceRecorder
         }
         try
         {
-            File.AppendAllText(EventsPath, ToJsonLine(call) + "\n");
+            // One whole line per call, so a reader of the record never meets half of one.
+            _file ??= new LineFile(EventsPath);
+            _file.Append(ToJsonLine(call));
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
         {

@@ -3,10 +3,10 @@ namespace Game.Vendors;
 /// The simulated services of one world, sharing one recorder.
 public sealed class ServiceSet
 {
-    internal ServiceSet(ServiceHub hub, ServiceRecorder recorder, VendorSettings settings)
+    internal ServiceSet(ServiceHub hub, ServiceRecorder recorder, VendorSettings settings, int worldSeed)
     {
         Recorder = recorder;
-        ServiceChannel Channel(string name, ServiceBehaviour behaviour) => new(name, recorder, hub, behaviour);
+        ServiceChannel Channel(string name, ServiceBehaviour behaviour) => new(name, recorder, hub, behaviour, worldSeed);
         AdMediation = new AdMediationService(Channel(AdMediationService.Name, settings.AdMediation), settings);
         GameAnalytics = new GameAnalyticsService(Channel(GameAnalyticsService.Name, settings.GameAnalytics), settings.TrackingAnswer);
         Attribution = new AttributionService(Channel(AttributionService.Name, ServiceBehaviour.Default));

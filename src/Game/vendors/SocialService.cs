@@ -1,7 +1,8 @@
 namespace Game.Vendors;
 
 /// The simulated social service: initialisation with a completion callback (answered as the
-/// service's behaviour says), app activation and app events.
+/// service's behaviour says), app activation and app events, which it refuses until its
+/// initialisation has completed, as the real service does.
 public sealed class SocialService
 {
     public const string Name = "social";
@@ -23,7 +24,15 @@ public sealed class SocialService
         });
     }
 
-    public void ActivateApp() => _channel.Record("ActivateApp");
+    public void ActivateApp()
+    {
+        if (IsInitialized)
+        {
+            _channel.Record("ActivateApp");
+            return;
+        }
+        _channel.Refuse("ActivateApp", ServiceChannel.NotInitialisedReason);
+    }
 
     /// Parameters are recorded as "parameters.NAME", so none can pass for the event's own fields.
     public void LogAppEvent(string eventName, float? valueToSum = null, IReadOnlyDictionary<string, object>? parameters = null)
@@ -37,6 +46,11 @@ public sealed class SocialService
         {
             args.Add(("parameters." + name, value));
         }
-        _channel.Record("LogAppEvent", args.ToArray());
+        if (!IsInitialized)
+        {
+            _channel.Refuse("LogAppEvent", ServiceChannel.NotInitialisedReason, [.. args]);
+            return;
+        }
+        _channel.Record("LogAppEvent", [.. args]);
     }
 }

@@ -27,15 +27,4 @@ public class ShaderMappingTests
     {
         Assert.Equal(property, ShaderMapping.TextureTransformProperty(kind));
     }
-
-    [Theory]
-    [InlineData(ShaderKind.Lit, false)]
-    [InlineData(ShaderKind.Unlit, false)]
-    [InlineData(ShaderKind.Transparent, true)]
-    [InlineData(ShaderKind.OutputMask, true)]
-    [InlineData(ShaderKind.Particle, true)]
-    public void OnlySeeThroughShadersAreBlended(ShaderKind kind, bool blended)
-    {
-        Assert.Equal(blended, ShaderLibrary.IsBlended(kind));
-    }
 }

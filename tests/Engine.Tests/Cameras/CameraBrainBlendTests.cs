@@ -33,6 +33,48 @@ public class CameraBrainBlendTests
     }
 
     [Theory]
+    // the shot's own blend-in, frames the blend into it lasts under a brain of 1 s
+    [InlineData(0f, 0)]
+    [InlineData(0.5f, 30)]
+    [InlineData(null, 60)]
+    public void AShotsOwnBlendInOverridesTheBrainsOnTheWayIntoIt(float? blendIn, int frames)
+    {
+        using var host = new Host();
+        var rig = new CameraRig(1f, 1, 0);
+        rig.Shots[1].BlendInSeconds = blendIn;
+        host.Step();
+        rig.Prioritise(0, 1);
+
+        host.Step();
+        int blending = 0;
+        while (rig.Brain.IsBlending && blending <= frames)
+        {
+            blending++;
+            host.Step();
+        }
+        Assert.Equal(frames, blending);
+        rig.AssertOn(rig.Shots[1]);
+
+        // Leaving it again takes the brain's time.
+        rig.Prioritise(1, 0);
+        host.StepFrames(31);
+        Assert.True(rig.Brain.IsBlending);
+    }
+
+    [Theory]
+    [InlineData(-0.1f)]
+    [InlineData(float.NaN)]
+    [InlineData(float.PositiveInfinity)]
+    public void ABlendInThatIsNotASpanOfSecondsIsRefused(float blendIn)
+    {
+        using var host = new Host();
+        var shot = new GameObject("shot").AddComponent<CameraShot>();
+
+        Assert.Throws<ArgumentOutOfRangeException>(() => shot.BlendInSeconds = blendIn);
+        Assert.Null(shot.BlendInSeconds);
+    }
+
+    [Theory]
     // frames into a 1 s blend, share of the way expected: smoothstep 3t² - 2t³
     [InlineData(0, 0f)]
     [InlineData(15, 0.15625f)]

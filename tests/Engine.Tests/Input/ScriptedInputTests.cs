@@ -64,7 +64,11 @@ public class ScriptedInputTests
     [InlineData("1 key Shift", "script:1: unknown key 'Shift'")]
     [InlineData("1 key 5", "script:1: unknown key '5'")]
     [InlineData("1 up middle", "script:1: unknown button 'middle'")]
-    [InlineData("-1 up", "script:1: expected")]
+    [InlineData("-1 up", "script:1: the time '-1' should be a finite number of seconds, 0 or more")]
+    [InlineData("1 up\nNaN up", "script:2: the time 'NaN' should be")]
+    [InlineData("Infinity down 1 2", "script:1: the time 'Infinity' should be")]
+    [InlineData("1e400 up", "script:1: the time '1e400' should be")]
+    [InlineData("-0.5 key a", "script:1: the time '-0.5' should be")]
     public void ABadScriptNamesTheLineAndTheProblem(string text, string message)
     {
         var error = Assert.Throws<FormatException>(() => ScriptedInput.Parse(text));

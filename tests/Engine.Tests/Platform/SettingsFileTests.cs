@@ -21,7 +21,6 @@ public sealed class SettingsFileTests : IDisposable
     [InlineData("""{"a":1,"b":2}""", """{"b":3}""", """{"a":1,"b":3}""")]
     [InlineData("""{"p":{"k":"x","n":1}}""", """{"p":{"n":2}}""", """{"p":{"k":"x","n":2}}""")]
     [InlineData("""{"p":{"q":{"r":1,"s":2},"t":3}}""", """{"p":{"q":{"s":9}}}""", """{"p":{"q":{"r":1,"s":9},"t":3}}""")]
-    [InlineData("""{"a":1}""", """{"c":{"d":true}}""", """{"a":1,"c":{"d":true}}""")]
     [InlineData("""{"list":[1,2,3],"objects":[{"a":1}]}""", """{"list":[4],"objects":[{"b":2}]}""", """{"list":[4],"objects":[{"b":2}]}""")]
     [InlineData("""{"p":{"k":1}}""", """{"p":{}}""", """{"p":{"k":1}}""")]
     [InlineData("""{"on":true,"n":1}""", """{"on":false,"n":2.5}""", """{"on":false,"n":2.5}""")]
@@ -64,6 +63,60 @@ public sealed class SettingsFileTests : IDisposable
         Assert.Contains($"\"{path}\"", warning);
         Assert.Contains(kind, warning);
         Assert.Empty(Texts(LogSeverity.Error));
+    }
+
+    [Theory]
+    [InlineData("""{"services":{"social":{"typoDelaySecnds":1}}}""", "services.social.typoDelaySecnds", "services.social.delaySeconds")]
+    [InlineData("""{"servces":{"social":{"delaySeconds":1}}}""", "servces", "services")]
+    [InlineData("""{"developer":{"testpanels":true}}""", "developer.testpanels", "developer.testPanels")]
+    [InlineData("""{"developer":{"testPanels":true,"extra":[1]}}""", "developer.extra", "developer.testPanels")]
+    public void AnUnknownKeyIsLeftOutWithAWarningNamingTheNearestKnownOne(string user, string unknown, string nearest)
+    {
+        const string shipped = """{"services":{"social":{"delaySeconds":0.3,"neverAnswer":false}},"developer":{"testPanels":false}}""";
+
+        var settings = LoadWithUser(shipped, user);
+
+        Assert.DoesNotContain(unknown.Split('.')[^1], settings.ToString());
+        var warning = Assert.Single(Texts(LogSeverity.Warning));
+        Assert.Equal($"settings file {UserPath}: unknown key \"{unknown}\" is left out; did you mean \"{nearest}\"?", warning);
+    }
+
+    private static readonly SettingRange[] Ranges =
+    [
+        new("services.*.*Seconds", 0, 3600),
+        new("index", 0, 5, Whole: true),
+        new("definitions[].value", 0, 10, Whole: true),
+    ];
+
+    [Theory]
+    [InlineData("""{"services":{"social":{"delaySeconds":-3}}}""", "services.social.delaySeconds", "-3", "a number from 0 to 3600")]
+    [InlineData("""{"services":{"social":{"delaySeconds":1e30}}}""", "services.social.delaySeconds", "1e30", "a number from 0 to 3600")]
+    [InlineData("""{"services":{"social":{"delaySeconds":1e400}}}""", "services.social.delaySeconds", "1e400", "a number from 0 to 3600")]
+    [InlineData("""{"index":4294967296}""", "index", "4294967296", "a whole number from 0 to 5")]
+    [InlineData("""{"index":2.5}""", "index", "2.5", "a whole number from 0 to 5")]
+    [InlineData("""{"definitions":[{"value":1},{"value":11}]}""", "definitions[].value", "11", "a whole number from 0 to 10")]
+    public void ANumberOutsideItsKeysRangeKeepsTheShippedValueWithAWarning(string user, string path, string given, string range)
+    {
+        const string shipped = """{"services":{"social":{"delaySeconds":0.3}},"index":1,"definitions":[{"value":0}]}""";
+        File.WriteAllText(UserPath, user);
+
+        var settings = SettingsFile.Load(shipped, UserPath, _log, ranges: Ranges);
+
+        Assert.Equal(shipped, settings.ToString());
+        Assert.Equal($"settings file {UserPath}: \"{path}\" is {given}, not {range}; keeping the shipped value", Assert.Single(Texts(LogSeverity.Warning)));
+    }
+
+    [Fact]
+    public void NumbersAtTheEndsOfTheirRangesApply()
+    {
+        File.WriteAllText(UserPath, """{"services":{"social":{"delaySeconds":3600}},"index":0,"definitions":[{"value":10}]}""");
+
+        var settings = SettingsFile.Load("""{"services":{"social":{"delaySeconds":0.3}},"index":1,"definitions":[]}""", UserPath, _log, ranges: Ranges);
+
+        Assert.Equal(3600f, settings.GetFloat("services.social.delaySeconds"));
+        Assert.Equal(0, settings.GetInt("index", -1));
+        Assert.Equal(10, settings.GetList("definitions")[0].GetInt("value"));
+        Assert.Empty(_log.Capture.Entries);
     }
 
     [Fact]
@@ -130,15 +183,16 @@ public sealed class SettingsFileTests : IDisposable
         Assert.Empty(_log.Capture.Entries);
     }
 
-    [Fact]
-    public void AFolderInTheUserFilesPlaceIsReported()
+    [UnixTheory]
+    [MemberData(nameof(SafeFileReaderTests.RefusedKinds), MemberType = typeof(SafeFileReaderTests))]
+    public void AUserFileThatIsNotASmallRegularFileIsRefusedUnreadWithItsReason(string kind, string reason)
     {
-        Directory.CreateDirectory(UserPath);
+        OddFiles.Make(kind, UserPath);
 
         var settings = SettingsFile.Load("""{"a":1}""", UserPath, _log);
 
         Assert.Equal(1, settings.GetInt("a"));
-        Assert.Contains(UserPath, Assert.Single(Texts(LogSeverity.Error)));
+        Assert.Equal($"settings file {UserPath} is not used: {reason}; using the shipped settings alone", Assert.Single(Texts(LogSeverity.Error)));
     }
 
     private const string Typed = """

@@ -26,7 +26,11 @@ public sealed class TempFolder : IDisposable
             System.IO.File.SetUnixFileMode(Path, all);
             foreach (var entry in Directory.EnumerateFileSystemEntries(Path, "*", SearchOption.AllDirectories))
             {
-                System.IO.File.SetUnixFileMode(entry, all);
+                // A mode change follows a link: one to /dev/null must not change the device.
+                if (new FileInfo(entry).LinkTarget is null)
+                {
+                    System.IO.File.SetUnixFileMode(entry, all);
+                }
             }
         }
         Directory.Delete(Path, recursive: true);

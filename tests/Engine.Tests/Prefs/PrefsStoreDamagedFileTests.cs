@@ -64,6 +64,39 @@ public sealed class PrefsStoreDamagedFileTests : IDisposable
         Assert.Single(_folder.Errors);
     }
 
+    public static TheoryData<string, string> RefusedKinds => new()
+    {
+        { "a named pipe", "it is a named pipe, not a regular file" },
+        { "a socket", "it is a socket, not a regular file" },
+        { "a link to a device", "it is a link to a device, not a regular file" },
+        { "a link to a named pipe", "it is a link to a named pipe, not a regular file" },
+        { "a 1.1 GiB file", "it is 1.1 GiB, more than the 16 MiB" },
+    };
+
+    /// Refused at once: a pipe without a writer is never waited on, a device or a huge file
+    /// never read through. What stood there is moved aside as it is (a link as a link).
+    [UnixTheory]
+    [MemberData(nameof(RefusedKinds))]
+    public void AnythingButASmallRegularFileIsMovedAsideUnread(string kind, string reason)
+    {
+        OddFiles.Make(kind, _folder.PrefsPath);
+        var linkTarget = new FileInfo(_folder.PrefsPath).LinkTarget;
+
+        var allocated = GC.GetAllocatedBytesForCurrentThread();
+        var store = _folder.Open();
+        Assert.InRange(GC.GetAllocatedBytesForCurrentThread() - allocated, 0, 1L << 20);
+
+        var error = Assert.Single(_folder.Errors);
+        Assert.Contains(reason, error);
+        Assert.Contains(_folder.AsidePath, error);
+        Assert.False(Path.Exists(_folder.PrefsPath) || new FileInfo(_folder.PrefsPath).LinkTarget is not null);
+        Assert.Equal(linkTarget, new FileInfo(_folder.AsidePath).LinkTarget);
+        store.SetInt("a", 1);
+        Assert.True(store.Save());
+        Assert.Equal(1, _folder.Open().GetInt("a"));
+        Assert.Single(_folder.Errors);
+    }
+
     [Fact]
     public void AFolderInTheFilesPlaceIsMovedAsideWithItsContents()
     {

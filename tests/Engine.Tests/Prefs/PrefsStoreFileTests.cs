@@ -129,7 +129,7 @@ public sealed class PrefsStoreFileTests : IDisposable
         Assert.True(store.Save());
 
         Assert.Equal("written by someone else", File.ReadAllText(_folder.PrefsPath));
-        Assert.False(File.Exists(_folder.TemporaryPath));
+        Assert.Empty(_folder.Leftovers());
     }
 
     [Fact]
@@ -175,14 +175,14 @@ public sealed class PrefsStoreFileTests : IDisposable
         switch (crash)
         {
             case CrashPoint.WhileWritingTheTemporaryFile:
-                File.WriteAllBytes(_folder.TemporaryPath, newBytes[..(newBytes.Length / 2)]);
+                File.WriteAllBytes(_folder.StaleTemporaryPath, newBytes[..(newBytes.Length / 2)]);
                 break;
             case CrashPoint.AfterWritingTheTemporaryFile:
-                File.WriteAllBytes(_folder.TemporaryPath, newBytes);
+                File.WriteAllBytes(_folder.StaleTemporaryPath, newBytes);
                 break;
             default:
-                File.WriteAllBytes(_folder.TemporaryPath, newBytes);
-                File.Move(_folder.TemporaryPath, _folder.PrefsPath, overwrite: true);
+                File.WriteAllBytes(_folder.StaleTemporaryPath, newBytes);
+                File.Move(_folder.StaleTemporaryPath, _folder.PrefsPath, overwrite: true);
                 break;
         }
 
@@ -193,7 +193,7 @@ public sealed class PrefsStoreFileTests : IDisposable
 
         store.SetInt("level", 3);
         Assert.True(store.Save());
-        Assert.False(File.Exists(_folder.TemporaryPath));
+        Assert.Empty(_folder.Leftovers());
         Assert.Equal(3, _folder.Open().GetInt("level"));
     }
 

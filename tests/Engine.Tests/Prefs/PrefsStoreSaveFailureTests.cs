@@ -10,14 +10,42 @@ public sealed class PrefsStoreSaveFailureTests : IDisposable
 
     public enum Failure
     {
-        FolderAtTheTemporaryPath,
         FolderAtTheFilePath,
+        PipeAtTheFilePath,
         FolderDeleted,
     }
 
+    [Fact]
+    public void AFullDiskKeepsTheOldStoreLogsOneErrorAndTheNextSaveTriesAgain()
+    {
+        _folder.WriteStore(("level", 1));
+        var before = File.ReadAllBytes(_folder.PrefsPath);
+        var disk = new FullDisk();
+        var store = _folder.Open(disk);
+        store.Tick(0.0);
+        store.SetInt("level", 2);
+
+        store.Tick(3.0);
+        store.Tick(6.0);
+
+        Assert.Equal(2, disk.FailedWrites);
+        Assert.Equal(before, File.ReadAllBytes(_folder.PrefsPath));
+        var error = Assert.Single(_folder.Errors);
+        Assert.Contains(_folder.PrefsPath, error);
+        Assert.Contains("No space left on device", error);
+        Assert.Equal(2, store.GetInt("level"));
+
+        disk.IsFull = false;
+        store.Tick(9.0);
+
+        Assert.False(store.IsDirty);
+        Assert.Equal(2, _folder.Open().GetInt("level"));
+        Assert.Single(_folder.Errors);
+    }
+
     [Theory]
-    [InlineData(Failure.FolderAtTheTemporaryPath)]
     [InlineData(Failure.FolderAtTheFilePath)]
+    [InlineData(Failure.PipeAtTheFilePath)]
     [InlineData(Failure.FolderDeleted)]
     public void AFailedSaveLeavesTheDiskAsItWasKeepsTheStoreDirtyAndLogsOnce(Failure failure)
     {
@@ -26,12 +54,13 @@ public sealed class PrefsStoreSaveFailureTests : IDisposable
         var before = File.ReadAllBytes(_folder.PrefsPath);
         switch (failure)
         {
-            case Failure.FolderAtTheTemporaryPath:
-                Directory.CreateDirectory(_folder.TemporaryPath);
-                break;
             case Failure.FolderAtTheFilePath:
                 File.Delete(_folder.PrefsPath);
                 Directory.CreateDirectory(_folder.PrefsPath);
+                break;
+            case Failure.PipeAtTheFilePath:
+                File.Delete(_folder.PrefsPath);
+                OddFiles.Make("a named pipe", _folder.PrefsPath);
                 break;
             default:
                 Directory.Delete(_folder.Folder.Path, recursive: true);
@@ -49,14 +78,16 @@ public sealed class PrefsStoreSaveFailureTests : IDisposable
         Assert.True(store.IsDirty);
         Assert.Equal(2, store.GetInt("level"));
         Assert.Contains(_folder.PrefsPath, Assert.Single(_folder.Errors));
-        Assert.False(File.Exists(_folder.TemporaryPath));
         switch (failure)
         {
-            case Failure.FolderAtTheTemporaryPath:
-                Assert.Equal(before, File.ReadAllBytes(_folder.PrefsPath));
-                break;
             case Failure.FolderAtTheFilePath:
                 Assert.Empty(Directory.EnumerateFileSystemEntries(_folder.PrefsPath));
+                Assert.Empty(_folder.Leftovers());
+                break;
+            case Failure.PipeAtTheFilePath:
+                Assert.Contains("named pipe", _folder.Errors[0]);
+                Assert.NotNull(new FileInfo(_folder.PrefsPath).LinkTarget ?? SafeFileReader.WhyNotRegular(_folder.PrefsPath));
+                Assert.Empty(_folder.Leftovers());
                 break;
             default:
                 Assert.False(Directory.Exists(_folder.Folder.Path));
@@ -67,20 +98,21 @@ public sealed class PrefsStoreSaveFailureTests : IDisposable
     [Fact]
     public void AFailureIsLoggedAgainAfterASaveSucceededOrWhenItsReasonChanges()
     {
-        var store = _folder.Open();
-        Directory.CreateDirectory(_folder.TemporaryPath);
+        var disk = new FullDisk();
+        var store = _folder.Open(disk);
         store.SetInt("a", 1);
         Assert.False(store.Save());
 
-        Directory.Delete(_folder.TemporaryPath);
+        disk.IsFull = false;
         Assert.True(store.Save());
         Assert.Equal(1, _folder.Open().GetInt("a"));
 
-        Directory.CreateDirectory(_folder.TemporaryPath);
+        disk.IsFull = true;
         store.SetInt("a", 2);
         Assert.False(store.Save());
         Assert.Equal(2, _folder.Errors.Length);
 
+        disk.IsFull = false;
         Directory.Delete(_folder.Folder.Path, recursive: true);
         Assert.False(store.Save());
         Assert.False(store.Save());

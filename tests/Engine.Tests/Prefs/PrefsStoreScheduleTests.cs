@@ -85,13 +85,13 @@ public sealed class PrefsStoreScheduleTests : IDisposable
     [Fact]
     public void AfterAFailedAutoSaveTheNextTryWaitsAnotherDelay()
     {
-        var store = _folder.Open();
-        Directory.CreateDirectory(_folder.TemporaryPath);
+        var disk = new FullDisk();
+        var store = _folder.Open(disk);
         store.Tick(0.0);
         store.SetInt("level", 1);
         store.Tick(3.0);
         Assert.Single(_folder.Errors);
-        Directory.Delete(_folder.TemporaryPath);
+        disk.IsFull = false;
 
         store.Tick(5.9);
         Assert.False(File.Exists(_folder.PrefsPath));

@@ -20,13 +20,21 @@ public sealed class PrefsTestFolder : IDisposable
 
     public string PrefsPath => Folder.File("prefs.json");
 
-    public string TemporaryPath => PrefsPath + ".tmp";
+    /// A name of the kind a save gives its temporary file, as a crash would leave it.
+    public string StaleTemporaryPath => PrefsPath + ".4242-0badf00d.tmp";
+
+    /// Every file in the folder but the store and what was moved aside: a save leaves none.
+    public string[] Leftovers() => Directory.EnumerateFileSystemEntries(Folder.Path)
+        .Where(p => p != PrefsPath && !Path.GetFileName(p).Contains(".corrupt-")).ToArray();
 
     public string AsidePath => PrefsPath + ".corrupt-" + Stamp;
 
     public string[] Errors => Log.Capture.Texts(LogSeverity.Error).ToArray();
 
     public PrefsStore Open(string? path = null) => new(path ?? PrefsPath, Log, () => UtcNow);
+
+    /// A store that reaches its file through `files`.
+    internal PrefsStore Open(IPrefsFiles files) => new(PrefsPath, Log, () => UtcNow, files);
 
     /// Writes a store holding these ints through a store of its own, as a previous run would.
     public void WriteStore(params (string Key, int Value)[] entries)

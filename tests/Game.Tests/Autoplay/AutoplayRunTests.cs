@@ -20,7 +20,7 @@ public sealed class AutoplayRunTests : IDisposable
 
     private IReadOnlyList<LogEntry> _entries = [];
 
-    private RunReport Play(AutoplayMode mode, int levels)
+    private RunReport Play(AutoplayMode mode, int levels, Func<ProductSettings, ProductSettings>? edit = null)
     {
         using var host = new Host(new HostOptions
         {
@@ -28,7 +28,8 @@ public sealed class AutoplayRunTests : IDisposable
             LogFile = LogFile,
             Input = new AutoplayBot(mode),
         });
-        GameContent.Install(host.World, SdkHost.Shipped(), new ServiceRecorder(EventsFile));
+        var settings = SdkHost.Shipped();
+        GameContent.Install(host.World, edit is null ? settings : edit(settings), new ServiceRecorder(EventsFile));
         var session = RunSession.Install(host.World, levels);
         host.Start();
         Assert.True(host.StepUntil(() => host.World.QuitRequested, levels * 60 * 60), "the run did not end by itself");
@@ -94,5 +95,17 @@ public sealed class AutoplayRunTests : IDisposable
         var log = File.ReadAllText(LogFile);
         Assert.Equal(6, log.Split('\n').Count(l => l.Contains(" I perc: ")));
         Assert.DoesNotContain("game Over", log);
+    }
+
+    // The A/B panel used to open over the level at the start, so no press reached the game.
+    [Fact]
+    public void WithTheTestersPanelsOnTheBotStillWinsAndTheAdsTestPanelIsShown()
+    {
+        var report = Play(AutoplayMode.Win, levels: 1, s => s with { Developer = new DeveloperSettings(TestPanels: true) });
+
+        var level = Assert.Single(report.Levels);
+        Assert.True(level.Success);
+        Assert.Equal((0, 0), (report.Errors, report.Exceptions));
+        Assert.Contains(_entries, e => e.Text == "the testers' panels are shown; F2 hides them, and their A/B button opens the A/B values");
     }
 }

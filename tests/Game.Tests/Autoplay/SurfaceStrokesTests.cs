@@ -48,6 +48,29 @@ public sealed class SurfaceStrokesTests
         }
     }
 
+    [Theory]
+    [InlineData(0.3f, 0.1f, 0.6f, 0.34f, 0.8f)]
+    [InlineData(1f, 0.1f, 0.6f, 0.9f, 0.8f)]
+    [InlineData(2f, 0.1f, 0.6f, 0.9f, 0.8f)]
+    public void APortionOfAWideOpeningRunsFromItsLeftEdge(float share, float xMin, float yMin, float xMax, float yMax)
+    {
+        var part = SurfaceStrokes.Portion(s_slot, share);
+
+        Assert.Equal((xMin, yMin, yMax), (part.XMin, part.YMin, part.YMax));
+        Assert.Equal(xMax, part.XMax, 5);
+    }
+
+    [Fact]
+    public void APortionOfATallOpeningRunsFromItsBottomEdge()
+    {
+        var tall = Rect.MinMaxRect(0.4f, 0.1f, 0.5f, 0.9f);
+
+        var part = SurfaceStrokes.Portion(tall, 0.25f);
+
+        Assert.Equal((0.4f, 0.1f, 0.5f), (part.XMin, part.YMin, part.XMax));
+        Assert.Equal(0.3f, part.YMax, 5);
+    }
+
     [Fact]
     public void ATextureCoordinateOfASurfaceMapsToWhereTheCameraSeesIt()
     {

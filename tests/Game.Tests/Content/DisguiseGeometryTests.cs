@@ -31,7 +31,7 @@ public sealed class DisguiseGeometryTests
     }
 
     [Fact]
-    public void EachStencilOpensThePartOfTheDoorInFrontOfOneBandAndTogetherTheyCoverTheDoorInsideItsMargin()
+    public void EachStencilOpensThePartOfTheDoorInFrontOfOneBandAndTogetherTheyCoverTheWholeDoor()
     {
         using var host = new Host();
         var locker = LockerBuilder.Build(new GameObject("spot").Transform, Vec3.Zero);
@@ -40,16 +40,13 @@ public sealed class DisguiseGeometryTests
         var shapes = stencils.Select(s => s.Shape).ToList();
 
         Assert.Equal([s_bands.Upper, s_bands.Stripe, s_bands.Wainscot], stencils.Select(s => s.Colour));
-        var inner = 1f - 2f * StencilShapes.Margin;
-        Assert.Equal(inner * inner, shapes.Sum(s => s.HoleFraction(1024)), 2);
-        for (var v = 0.01f; v < 1f; v += 0.01f)
+        Assert.Equal(1f, shapes.Sum(s => s.HoleFraction(1024)), 5);
+        foreach (var u in new[] { 0.001f, 0.5f, 0.999f })
         {
-            var uv = new Vec2(0.5f, v);
-            var open = shapes.Select((s, i) => (s, i)).Where(p => p.s.IsHole(uv)).Select(p => p.i).ToList();
-            var inside = v >= StencilShapes.Margin && v < 1f - StencilShapes.Margin;
-            Assert.Equal(inside ? 1 : 0, open.Count);
-            if (inside)
+            for (var v = 0.001f; v < 1f; v += 0.01f)
             {
+                var open = shapes.Select((s, i) => (s, i)).Where(p => p.s.IsHole(new Vec2(u, v))).Select(p => p.i).ToList();
+                Assert.Single(open);
                 var height = locker.FaceBottom + v * locker.FaceSize.y;
                 Assert.Equal(stencils[open[0]].Colour, s_bands.At(height));
             }

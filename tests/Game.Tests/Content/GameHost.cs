@@ -6,16 +6,21 @@ namespace Game.Tests;
 
 /// A fresh host with the whole game installed as the app installs it: shipped settings, the
 /// service calls recorded in memory (or to `eventsPath`), the boot scene and the five levels.
+/// `edit` changes the settings before they are installed.
 public sealed class GameHost : IDisposable
 {
-    public GameHost(HostOptions? options = null, string? eventsPath = null)
+    public GameHost(HostOptions? options = null, string? eventsPath = null, Func<ProductSettings, ProductSettings>? edit = null)
     {
         Host = new Host(options);
         Recorder = new ServiceRecorder(eventsPath);
-        GameContent.Install(World, SdkHost.Shipped(), Recorder);
+        var shipped = SdkHost.Shipped();
+        Settings = edit is null ? shipped : edit(shipped);
+        GameContent.Install(World, Settings, Recorder);
     }
 
     public Host Host { get; }
+
+    public ProductSettings Settings { get; }
 
     public World World => Host.World;
 

@@ -51,11 +51,6 @@ public sealed class Level2SceneTests
             }
             var texel = ((int)(hit.TextureCoord.x * 1024), (int)(hit.TextureCoord.y * 1024));
             var open = painting.stencils.Where(s => ((Texture2D)s.mask!).GetPixel(texel.Item1, texel.Item2).a > 0.5f).ToList();
-            bool inside = hit.TextureCoord.y > StencilShapes.Margin + 0.002f && hit.TextureCoord.y < 1f - StencilShapes.Margin - 0.002f;
-            if (!inside)
-            {
-                continue;
-            }
             Assert.True(open.Count == 1, $"{open.Count} stencils open at {height} m");
             var want = Color32.FromColor(open[0].paintingColor);
             var got = FacadeAt(height);

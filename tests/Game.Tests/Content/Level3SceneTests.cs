@@ -1,4 +1,6 @@
+using Com.Kelbrin.Utility;
 using Engine;
+using Game.Autoplay;
 using Game.Content;
 using Olvex;
 
@@ -62,27 +64,32 @@ public sealed class Level3SceneTests
     }
 
     [Fact]
-    public void Every_opening_of_the_curtains_stencils_lies_in_front_of_the_wall_region_of_its_colour()
+    public void Every_opening_of_the_curtains_stencils_hides_the_wall_region_of_its_colour_from_the_painting_shot()
     {
         using var game = new GameHost().Start(BedroomScene);
         var painting = EngineObject.FindObjectOfType<LevelGenarator>()!;
+        var routine = (LevelRoutine03)painting.levelRoutine!;
         var face = painting.paintableMesh!.GetComponent<MeshRenderer>()!;
         float bottom = face.Bounds.Min.y;
         float height = face.Bounds.Size.y;
+        float curtainZ = face.Bounds.center.z;
+        var eye = routine.vcam1.Transform.Position;
         var bands = Level3Scene.Bands;
 
         Assert.Equal([bands.Upper, bands.Stripe, bands.Wainscot], painting.stencils.Select(s => s.paintingColor));
         var regionsSeen = new HashSet<Color>();
         for (var v = 0.005f; v < 1f; v += 0.01f)
         {
-            var uv = new Vec2(0.5f, v);
-            var open = painting.stencils.Where(s => IsOpen(s.mask!, uv)).ToList();
-            Assert.True(open.Count <= 1, $"{open.Count} stencils open at v = {v}");
-            if (open.Count == 1)
+            var open = painting.stencils.Where(s => IsOpen(s.mask!, new Vec2(0.5f, v))).ToList();
+            Assert.Single(open);
+            // Where the line of sight through this point of the curtain meets the wall (z = 0).
+            var onCurtain = new Vec3(eye.x, bottom + v * height, curtainZ);
+            var onWall = eye + (onCurtain - eye) * (-eye.z / (curtainZ - eye.z));
+            if (onWall.y > 0f && MathF.Abs(onWall.y - bands.WainscotTop) > 0.01f && MathF.Abs(onWall.y - bands.StripeTop) > 0.01f)
             {
-                Assert.Equal(bands.At(bottom + v * height), open[0].paintingColor);
-                regionsSeen.Add(open[0].paintingColor);
+                Assert.Equal(bands.At(onWall.y), open[0].paintingColor);
             }
+            regionsSeen.Add(open[0].paintingColor);
         }
         Assert.Equal(3, regionsSeen.Count);
     }
@@ -90,10 +97,49 @@ public sealed class Level3SceneTests
     private static bool IsOpen(Texture mask, Vec2 uv) =>
         mask.Pixels32[(int)(uv.x * mask.Width) + (int)(uv.y * mask.Height) * mask.Width].a >= 128;
 
+    /// A play that the bot loses: through the opening's "Pickup" the lover moves at full speed,
+    /// and from the decision through the inspection and the failure the soldier stands upright,
+    /// his head inside the shot; where he ends, his boots stand above the result card.
+    [Fact]
+    public void A_lost_play_keeps_the_lover_at_full_speed_and_the_soldier_upright_and_whole_above_the_card()
+    {
+        using var game = new GameHost(new HostOptions { Input = new AutoplayBot(AutoplayMode.Lose) }).Start(BedroomScene);
+        var painting = EngineObject.FindObjectOfType<LevelGenarator>()!;
+        var manager = EngineObject.FindObjectOfType<GameManager>()!;
+        var routine = (LevelRoutine03)painting.levelRoutine!;
+        var pickupFrames = 0;
+        Assert.True(game.Host.StepUntil(() =>
+        {
+            if (routine.boyAnimator.CurrentStateName == "Pickup" || routine.boyAnimator.NextStateName == "Pickup")
+            {
+                pickupFrames++;
+                Assert.Equal(1f, routine.boyAnimator.Speed);
+            }
+            return manager.gameState == GameState.GAME_PLAY_ENDED;
+        }, 60 * 90), "the level was not decided");
+        Assert.True(pickupFrames > 0, "the lover never played Pickup");
+
+        var soldier = routine.soldier.Transform;
+        var head = soldier.Find(HumanoidBones.Head)!;
+        var screen = new Rect(0f, 0f, game.Host.Options.ScreenWidth, game.Host.Options.ScreenHeight);
+        for (var frame = 0; frame < 60 * 7; frame++)
+        {
+            game.Host.Step();
+            Assert.InRange(Vec3.Angle(soldier.Up, Vec3.Up), 0f, 3f);
+            var seen = Camera.Main!.WorldToScreenPoint(head.Position + new Vec3(0f, 0.2f, 0f));
+            Assert.True(screen.Contains(new Vec2(seen.x, seen.y)), $"frame {frame}: the soldier's head is off the shot at {seen}, he stands at {soldier.Position}, cam {Camera.Main.Transform.Position}");
+        }
+        Assert.Equal("Terrified", routine.boyAnimator.CurrentStateName);
+        Assert.Equal(1f, routine.boyAnimator.Speed);
+        var card = manager.gameFaildUI!.Transform.Find("Card")!.GetComponent<Graphic>()!.ScreenRect;
+        var boots = Camera.Main!.WorldToScreenPoint(soldier.Position);
+        Assert.True(boots.y > card.YMax, $"the soldier's boots at {boots.y} are behind the result card, whose top is at {card.YMax}");
+    }
+
     [Theory]
-    [InlineData(0.02f, 0.5f)]
-    [InlineData(0.9f, 2.28f)]
-    [InlineData(1.2f, 1.1f)]
+    [InlineData(1f, 1.05f)]  // a rail too thin to paint
+    [InlineData(0.9f, 2.6f)] // no wallpaper behind the curtain from the painting shot
+    [InlineData(1.2f, 1.1f)] // the rail's top below its bottom
     public void Wall_regions_that_do_not_each_cross_the_curtain_are_refused(float panellingTop, float railTop)
     {
         var bands = Level3Scene.Bands with { WainscotTop = panellingTop, StripeTop = railTop };

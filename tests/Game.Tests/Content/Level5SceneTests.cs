@@ -56,25 +56,24 @@ public sealed class Level5SceneTests
     [Theory]
     [InlineData(0f, 0.75f)]   // the face ends below the stripe
     [InlineData(0.9f, 1.5f)]  // the face starts above the wainscot
-    [InlineData(0f, 1.36f)]   // the upper wall shows only in the covered margin
+    [InlineData(0f, 1.35f)]   // the face ends where the upper wall starts
     public void Bands_that_do_not_all_cross_the_face_are_refused(float faceBottom, float faceHeight)
     {
         Assert.Throws<ArgumentException>(() => Level5Scene.WallBandStencils(Level5Scene.Bands, faceBottom, faceHeight));
     }
 
     [Fact]
-    public void The_three_openings_stack_without_gap_or_overlap_inside_the_margin()
+    public void The_three_openings_stack_without_gap_or_overlap_over_the_whole_face()
     {
         var stencils = Level5Scene.WallBandStencils(Level5Scene.Bands, 0.2f, 2f);
 
         var holes = stencils.Select(s => Assert.Single(s.Shape.Holes)).Reverse().ToArray();
-        Assert.Equal(StencilShapes.Margin, holes[0].YMin, 5);
+        Assert.Equal(0f, holes[0].YMin, 5);
         Assert.Equal(holes[0].YMax, holes[1].YMin, 5);
         Assert.Equal(holes[1].YMax, holes[2].YMin, 5);
-        Assert.Equal(1f - StencilShapes.Margin, holes[2].YMax, 5);
+        Assert.Equal(1f, holes[2].YMax, 5);
         Assert.Equal((0.8f - 0.2f) / 2f, holes[0].YMax, 5);
-        Assert.All(holes, h => Assert.Equal((StencilShapes.Margin, 1f - StencilShapes.Margin), (h.XMin, h.XMax)));
-        Assert.All(stencils, s => Assert.False(s.Shape.IsHole(PaintableBody.PlainPatch.Center)));
+        Assert.All(holes, h => Assert.Equal((0f, 1f), (h.XMin, h.XMax)));
     }
 
     [Fact]

@@ -138,4 +138,28 @@ public sealed class LevelSceneWiringTests
         using var second = Level(2);
         Assert.Null(EngineObject.FindObjectOfType<Tutorial>(includeInactive: true));
     }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    [InlineData(5)]
+    public void NoStencilShowsUntilTheOpeningDropsTheFirstOneIn(int level)
+    {
+        using var game = Level(level);
+        var painting = EngineObject.FindObjectOfType<LevelGenarator>()!;
+        var sheets = painting.stencils.Select(s => s.stencilMesh!).ToList();
+        var frames = 0;
+
+        while (!painting.inputEnabled && frames++ < 60 * 20)
+        {
+            var shown = sheets.Where(sheet => sheet.ActiveInHierarchy).Select(sheet => sheet.Name).ToList();
+            Assert.True(shown.Count == 0, $"frame {frames}: {string.Join(", ", shown)} shown before painting starts");
+            game.Host.Step();
+        }
+
+        Assert.True(painting.inputEnabled, "the opening never handed over");
+        Assert.Equal([sheets[0]], sheets.Where(sheet => sheet.ActiveInHierarchy));
+    }
 }

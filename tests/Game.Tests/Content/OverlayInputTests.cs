@@ -29,7 +29,7 @@ public sealed class OverlayInputTests
                 break;
             case "interstitial ad" or "rewarded ad" when EngineObject.FindObjectOfType<FullScreenAdOverlay>() == null:
                 FullScreenAdOverlay.Open(VendorServices.AdMediation, overlay == "rewarded ad" ? AdKind.Rewarded : AdKind.Interstitial,
-                    "test-unit", "", 30f);
+                    "test-unit", "", 30f, personalised: true);
                 break;
             case "mediation debugger" when VendorServices.AdMediation.Debugger == null:
                 VendorServices.AdMediation.ShowMediationDebugger();

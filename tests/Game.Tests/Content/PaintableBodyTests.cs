@@ -13,7 +13,7 @@ public sealed class PaintableBodyTests
             (new Vec3(0f, 0.4f, -0.3f), new Vec3(1.2f, 0.8f, 0.6f)));
 
     [Fact]
-    public void TheFrontCarriesTheWholeTextureAndEveryOtherPartThePlainPatch()
+    public void TheFrontCarriesTheWholeTextureAndEveryOtherPartTheFrontsNearestEdge()
     {
         using var host = new Host();
         var face = Crate(new GameObject("spot").Transform);
@@ -21,11 +21,32 @@ public sealed class PaintableBodyTests
 
         Assert.Equal(4 + 6 * 4, mesh.VertexCount);
         Assert.Equal([new Vec2(0f, 0f), new Vec2(1f, 0f), new Vec2(0f, 1f), new Vec2(1f, 1f)], mesh.UV[..4]);
-        var patch = PaintableBody.PlainPatch;
-        Assert.All(mesh.UV[4..], uv => Assert.True(uv.x >= patch.XMin && uv.x <= patch.XMax && uv.y >= patch.YMin && uv.y <= patch.YMax,
-            $"uv {uv} is outside the plain patch"));
+        // Half a texel of the 8-pixel texture inside the square, at the front's corners.
+        const float edge = 0.5f / 8f;
+        for (var i = 4; i < mesh.VertexCount; i++)
+        {
+            var p = mesh.Vertices[i];
+            var expected = new Vec2(p.x < 0f ? edge : 1f - edge, p.y < 0.4f ? edge : 1f - edge);
+            Assert.True(Vec2.Distance(expected, mesh.UV[i]) < 1e-5f, $"vertex {p} shows {mesh.UV[i]}, not the front's corner {expected}");
+        }
         Assert.Equal(s_bodyAt + new Vec3(0f, 0.4f, -0.6f), face.Centre);
         Assert.Equal(new Vec2(1.2f, 0.8f), face.Size);
+    }
+
+    [Fact]
+    public void APartSmallerThanTheFrontShowsThePartOfTheFrontStraightInFrontOfIt()
+    {
+        using var host = new Host();
+        var face = PaintableBody.Build("Block", null, Vec3.Zero, new Vec3(0f, 0.4f, -0.6f), new Vec2(1.2f, 0.8f), Texture2D.Filled(8, 8, Color.White),
+            (new Vec3(0.3f, 0.4f, -0.3f), new Vec3(0.3f, 0.4f, 0.2f)));
+        var mesh = face.Face.GetComponent<MeshFilter>()!.Mesh!;
+
+        // x from 0.15 to 0.45 of the 1.2 m front, y from 0.2 to 0.6 of its 0.8 m.
+        Assert.All(mesh.UV[4..], uv =>
+        {
+            Assert.True(MathF.Abs(uv.x - 0.625f) < 1e-5f || MathF.Abs(uv.x - 0.875f) < 1e-5f, $"u {uv.x}");
+            Assert.True(MathF.Abs(uv.y - 0.25f) < 1e-5f || MathF.Abs(uv.y - 0.75f) < 1e-5f, $"v {uv.y}");
+        });
     }
 
     [Fact]
@@ -42,7 +63,7 @@ public sealed class PaintableBodyTests
             var normal = mesh.Normals[first];
             Assert.True(Vec3.Dot(normal, centre - boxCentre) > 0f, $"face {face} looks inwards");
             var shade = mesh.Colors[first].r;
-            Assert.Equal(normal.y > 0.5f ? 0.95f : normal.y < -0.5f ? 0.6f : 0.8f, shade, 4);
+            Assert.Equal(normal.y > 0.5f ? 0.95f : normal.y < -0.5f ? 0.6f : 0.85f, shade, 4);
         }
         Assert.Equal(Color.White, mesh.Colors[0]);
     }

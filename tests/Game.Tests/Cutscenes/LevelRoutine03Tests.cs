@@ -66,12 +66,9 @@ public sealed class LevelRoutine03Tests
         Assert.Equal((0f, 1f), speeds[0]);
         Assert.Equal((4f, LevelRoutine03.RunSpeed), speeds[1]);
         Assert.Equal((4.5f, 1f), speeds[2]);
-        // Arrival and the next step fall in the same frame; the later of the two keeps its speed.
-        Assert.True(speeds.Count is 3 or 4, string.Join(", ", speeds));
-        if (speeds.Count == 4)
-        {
-            Assert.Equal((6.5f, LevelRoutine03.ArrivedSpeed), speeds[3]);
-        }
+        // Arrival and the next step fall in the same frame; the step's speed is set again at the
+        // end of that frame, after the arrival's, so the slow-down never stays.
+        Assert.True(speeds.Count == 3, string.Join(", ", speeds));
 
         Assert.Equal(rig.Routine.behindCurtain.Transform.Position, rig.Routine.loverBoy.Transform.Position);
         // A smooth turn stops short of the target by a tenth of the angle at most.

@@ -134,4 +134,30 @@ public sealed class GameManagerTests : IDisposable
 
         Assert.Equal(1, Preferences.GetInt(key));
     }
+
+    [Theory]
+    [InlineData(-4, 1, 1)]
+    [InlineData(int.MaxValue, int.MaxValue, 0)]
+    public void ADamagedAttemptCounterStartsAgainAndAFullOneNeverWraps(int stored, int attempt, int warnings)
+    {
+        _host.World.Prefs.SetInt("1", stored);
+
+        StartPlaying();
+
+        Assert.Equal([$"LevelStart(1,{attempt})"], Publisher);
+        Assert.Equal(attempt, Preferences.GetInt("1"));
+        Assert.Equal(warnings, _host.Log.Texts(LogSeverity.Warning).Count(t => t.Contains("\"1\" is")));
+    }
+
+    [Fact]
+    public void AStoredLevelBeyondItsRangeShowsTheFirstLevelAndAWinCountsOnFromThere()
+    {
+        StartPlaying(currentLevelNumber: int.MaxValue, level: 1);
+        Assert.Equal(0, Manager.gameplayData.currentLevelNumber);
+
+        EndPlay(success: true);
+
+        Assert.Equal(["LevelStart(1,1)", "LevelComplete(1,1)"], Publisher);
+        Assert.Equal(1, Preferences.GetInt(ConstantManager.currentLevelNumber));
+    }
 }

@@ -44,6 +44,19 @@ public sealed class InputManagerTests : IDisposable
 
     private InputManager Classifier => _host.Tools.inputManager;
 
+    /// Moves the clocks on by `seconds` in one frame.
+    private void Skip(double seconds)
+    {
+        if (seconds <= 0)
+        {
+            return;
+        }
+        var cap = Time.MaximumDeltaTime;
+        Time.MaximumDeltaTime = float.MaxValue;
+        _host.Host.Step((float)seconds);
+        Time.MaximumDeltaTime = cap;
+    }
+
     /// Presses at (x, y) and steps into the press frame; returns that frame.
     private int Press(float x, float y)
     {
@@ -52,12 +65,16 @@ public sealed class InputManagerTests : IDisposable
         return _host.Frame;
     }
 
+    // The last row starts the press after four hours of play, where a float clock reading
+    // has about a millisecond of resolution left.
     [Theory]
-    [InlineData(0)]
-    [InlineData(7)]
-    [InlineData(20_000)]
-    public void APressHeldStillForOneSecondStartsHoldsFromATenthOfASecondAndEnds(int idleFrames)
+    [InlineData(0, 0.0)]
+    [InlineData(7, 0.0)]
+    [InlineData(20_000, 0.0)]
+    [InlineData(7, 4 * 3600 + 0.37)]
+    public void APressHeldStillForOneSecondStartsHoldsFromATenthOfASecondAndEnds(int idleFrames, double idleSeconds)
     {
+        Skip(idleSeconds);
         _host.Step(idleFrames);
         var pressed = Press(200f, 300f);
         _host.Step(60);
@@ -72,6 +89,20 @@ public sealed class InputManagerTests : IDisposable
         expected.Add($"{pressed + 61} TAP_END");
         Assert.Equal(expected, _reports);
         Assert.Equal(TappingType.TAP_END, Classifier.inputType);
+    }
+
+    [Theory]
+    [InlineData(0.0)]
+    [InlineData(4 * 3600 + 0.37)]
+    public void APressHeldAHairLessThanTheThresholdIsNoHoldYet(double idleSeconds)
+    {
+        Skip(idleSeconds);
+        var pressed = Press(10f, 10f);
+        _host.Host.Step(0.09995f);
+        Assert.Equal([$"{pressed} TAP_START"], _reports);
+
+        _host.Host.Step(0.0001f);
+        Assert.Equal([$"{pressed} TAP_START", $"{pressed + 2} TAP_N_HOLD"], _reports);
     }
 
     [Fact]

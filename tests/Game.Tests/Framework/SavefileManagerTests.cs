@@ -59,4 +59,42 @@ public sealed class SavefileManagerTests : IDisposable
 
         Assert.Equal(success, Saves.LoadGameData().isGameoverSuccess);
     }
+
+    [Theory]
+    [InlineData("currentLevelNumber", 7, 7)]
+    [InlineData("currentLevelNumber", 1_000_000, 1_000_000)]
+    [InlineData("currentLevelNumber", 1_000_001, 0)]
+    [InlineData("currentLevelNumber", int.MaxValue, 0)]
+    [InlineData("currentLevelNumber", -7, 0)]
+    [InlineData("gameScore", 12, 12)]
+    [InlineData("gameScore", -1, 0)]
+    public void ADamagedStoredValueIsWarnedAboutOnceAndReset(string key, int stored, int loaded)
+    {
+        Preferences.SetInt(key, stored);
+
+        var record = Saves.LoadGameData();
+        var again = Saves.LoadGameData();
+
+        Assert.Equal(loaded, key == "gameScore" ? record.gameScore : record.currentLevelNumber);
+        Assert.Equal(loaded, key == "gameScore" ? again.gameScore : again.currentLevelNumber);
+        Assert.Equal(loaded, Preferences.GetInt(key));
+        var warnings = _host.Log.Texts(LogSeverity.Warning).ToList();
+        if (stored == loaded)
+        {
+            Assert.Empty(warnings);
+        }
+        else
+        {
+            Assert.Contains($"\"{key}\" is {stored}, not 0", Assert.Single(warnings));
+        }
+    }
+
+    [Theory]
+    [InlineData(0, 1)]
+    [InlineData(41, 42)]
+    [InlineData(999_999, 1_000_000)]
+    [InlineData(1_000_000, 1_000_000)]
+    [InlineData(int.MaxValue, 1_000_000)]
+    public void AWinNeverCarriesTheLevelNumberOutOfItsRange(int level, int next) =>
+        Assert.Equal(next, SavefileManager.NextLevelNumber(level));
 }

@@ -105,6 +105,59 @@ public sealed class SceneManagerTests
         Assert.Equal([4], loads);
     }
 
+    // Such a request used to cover the screen for good: the load failed, nothing uncovered
+    // it, and every later request was swallowed by the covered fade.
+    [Theory]
+    [InlineData(6, null, "scene 6")]
+    [InlineData(-1, null, "scene -1")]
+    [InlineData(null, "Level 9", "scene \"Level 9\"")]
+    [InlineData(null, "", "scene \"\"")]
+    public void ARequestOutsideTheBuildListIsRefusedLeavesTheScreenUncoveredAndLaterRequestsStillWork(int? index, string? name, string named)
+    {
+        using var host = new FrameworkHost().Start(1);
+        var loads = RecordLoads(host);
+        void request(SceneManager loader)
+        {
+            if (index is { } i)
+            {
+                loader.LoadLevel(i);
+            }
+            else
+            {
+                loader.LoadLevel(name!);
+            }
+        }
+
+        request(Loader(host));
+        host.Step(60);
+        Assert.Empty(loads);
+        Assert.Equal(0f, FadeAlpha(host));
+        var error = Assert.Single(host.Log.Texts(LogSeverity.Error));
+        Assert.Contains(named, error);
+        Assert.Contains("not in the build scene list", error);
+
+        Loader(host).LoadLevel(2);
+        request(Loader(host));
+        host.Step(60);
+        Assert.Equal([2], loads);
+        Assert.Equal(0f, FadeAlpha(host));
+    }
+
+    [Fact]
+    public void AStoredTargetThatCannotLoadOnceTheScreenIsCoveredUncoversItAgain()
+    {
+        using var host = new FrameworkHost().Start(1);
+        var loads = RecordLoads(host);
+
+        Loader(host).LoadLevel(2);
+        Loader(host).levelToLoadByIndex = 9;
+        host.Step(60);
+
+        Assert.Empty(loads);
+        Assert.Equal(0f, FadeAlpha(host));
+        Assert.Contains(host.Log.Texts(LogSeverity.Error), t => t.StartsWith("cannot load scene 9", StringComparison.Ordinal));
+    }
+
     [Fact]
     public void AFadeWithoutItsAnimationControllerIsReportedAndLoadsNothing()
     {

@@ -10,20 +10,20 @@ namespace Game.Tests;
 /// three swatches, the next button (its click list authored to call OnLevelCompletePress),
 /// `stencilCount` stencil sheets over a small paintable quad, and a cutscene that only
 /// records the outcome. Nothing paints: `Touch` raises the stencil-touch event as the spray
-/// loop would.
+/// loop would. `sheetless` names a stencil built without its sheet.
 internal sealed class LevelFlowFixture : IDisposable
 {
     public const string Description = "Hide the locker";
 
     private readonly FrameworkHost _framework;
 
-    public LevelFlowFixture(int stencilCount = 3, bool playAnimAtEnd = true)
+    public LevelFlowFixture(int stencilCount = 3, bool playAnimAtEnd = true, int? sheetless = null)
     {
         _framework = new FrameworkHost(sceneCount: 2, buildScene: index =>
         {
             if (index == 1)
             {
-                BuildLevel(stencilCount, playAnimAtEnd);
+                BuildLevel(stencilCount, playAnimAtEnd, sheetless);
             }
         });
         PaintingContent.Install(_framework.World);
@@ -69,14 +69,14 @@ internal sealed class LevelFlowFixture : IDisposable
 
     public void Dispose() => _framework.Dispose();
 
-    private void BuildLevel(int stencilCount, bool playAnimAtEnd)
+    private void BuildLevel(int stencilCount, bool playAnimAtEnd, int? sheetless)
     {
         Manager = FrameworkFixtures.Manager<GameManager>();
 
         var paintable = Quad("object", 2f);
         Stencils = Enumerable.Range(0, stencilCount).Select(i => new StencilData
         {
-            stencilMesh = Quad($"stencil {i}", 0.5f),
+            stencilMesh = i == sheetless ? null : Quad($"stencil {i}", 0.5f),
             mask = Texture2D.Filled(8, 8, Color.White),
             paintingColor = new Color(0.3f * i, 0.6f, 0.2f),
         }).ToArray();

@@ -142,6 +142,36 @@ public sealed class LevelManagerTests
         Assert.Single(level.Routine.calls);
     }
 
+    // Nothing lands without a sheet, so its change event never came: the next press was
+    // ignored for good and the level could not finish.
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void A_stencil_without_a_sheet_lands_after_the_drop_time_with_a_warning_and_the_level_still_finishes(int sheetless)
+    {
+        using var level = new LevelFlowFixture(stencilCount: 3, sheetless: sheetless);
+        level.Open();
+
+        for (int press = 1; press <= 2; press++)
+        {
+            level.Touch();
+            level.Press();
+            level.StepUntilChanges(press + 1);
+            Assert.Same(level.Stencils[press], level.Flow.currentSelectedStencil);
+            Assert.False(level.NextShown);
+        }
+        level.Touch();
+        level.Press();
+        level.Host.Step();
+
+        Assert.Equal(GameState.GAME_PLAY_ENDED, level.State);
+        Assert.Equal(3, level.PercLines);
+        Assert.Equal(level.Stencils, level.Changes);
+        var warning = Assert.Single(level.Host.Log.Texts(LogSeverity.Warning));
+        Assert.Contains($"stencil {sheetless} has no sheet", warning);
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]

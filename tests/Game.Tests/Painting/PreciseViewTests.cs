@@ -49,6 +49,21 @@ public class PreciseViewTests
         Assert.Equal(new Color32(0, 0, 255, 255), target.Pixels32[1]);
     }
 
+    [Theory]
+    [InlineData(1f, 255)]
+    [InlineData(0.5f, 128)]
+    public void TheTexturesOwnAlphaNeverShowsOnlyTheFadeDoes(float alpha, byte drawnAlpha)
+    {
+        using var host = new Host();
+        var seeThrough = Texture2D.Filled(3, 1, new Color(0.2f, 0.4f, 0.6f, 0f));
+        var halfMask = Texture2D.Filled(3, 1, new Color(1f, 1f, 1f, 0.5f));
+        var target = new RenderTexture(3, 1);
+
+        PreciseView.Draw(OutputMaterial(seeThrough, Texture2D.Filled(3, 1, new Color(1f, 0f, 0f, 0.1f)), halfMask, alpha), target);
+
+        Assert.All(target.Pixels32.ToArray(), pixel => Assert.Equal(drawnAlpha, pixel.a));
+    }
+
     [Fact]
     public void TexturesOfAnotherSizeAreSampledAtTheNearestPixelAndNoMaskShowsTheObject()
     {

@@ -1,4 +1,5 @@
 using Engine;
+using Game.Content;
 using Game.Vendors;
 using PemmoSDK;
 
@@ -42,6 +43,27 @@ public sealed class AdjustManTests
         {
             Assert.Equal(["Start"], calls.Select(c => c.Call));
         }
+    }
+
+    // The identifier used to be left at the built-in default whatever the settings said, so
+    // the test build could not be reached.
+    [Theory]
+    [InlineData("""{"application":{"identifier":"com.stencilpainter.game.test"}}""", TestIdentifier, true)]
+    [InlineData("{}", "com.stencilpainter.game", false)]
+    public void TheApplicationIdentifierSettingNamesTheRunningApplicationAndSoDecidesTestMode(string userSettings, string identifier, bool testMode)
+    {
+        using var folder = new TempFolder();
+        var user = folder.File("settings.json");
+        File.WriteAllText(user, userSettings);
+        var settings = ProductSettings.Load(user, new Logger(() => 0));
+        using var game = new GameHost(edit: _ => settings).Start();
+
+        Assert.True(game.Host.StepUntil(() => AdjustMan.Instance != null, 600), "the attribution module did not start");
+
+        Assert.Equal(identifier, Application.Identifier);
+        Assert.Equal(testMode, AdjustMan.Instance!.isTestMode);
+        var expected = testMode ? ["Start", "TrackEvent"] : new[] { "Start" };
+        Assert.Equal(expected, game.Recorder.CallsTo(AttributionService.Name).Select(c => c.Call));
     }
 
     [Fact]

@@ -63,6 +63,26 @@ public sealed class PemmoStartTests
         Assert.Equal("late:True", calls[^1]);
     }
 
+    // Every module ready at once and no splash to wait for: the readiness routine's first pass
+    // could finish the whole wait inside the start, before the callbacks.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void InitConfirmedCallbacksRunAfterTheReadinessRoutineStartsAndBeforeTheLayerIsReady(bool skipUsingSplashScene)
+    {
+        using var sdk = Boot(Stays with { SkipUsingSplashScene = skipUsingSplashScene }, true, null, [Ready("a"), Ready("b")]);
+        var seen = new List<string>();
+        Pemmo.ExecuteOnInitConfirmed(_ => seen.Add(
+            $"ready:{Pemmo.IsReady} initialized:{Pemmo.initialized} created:{sdk.Log.Contains("<color=#00ffff>Pemmo Created</color>")}"));
+
+        sdk.StepUntilStarted();
+        sdk.StepUntilReady();
+
+        Assert.Equal(["ready:False initialized:False created:True"], seen);
+        Assert.Equal(["<color=#00ffff>Max Initialized</color>", "<color=#00ffff>Pemmo Created</color>", "<color=#00ffff>Pemmo Is Ready</color>"],
+            sdk.Log.Texts().Where(t => t.Contains("00ffff")));
+    }
+
     [Fact]
     public void ACallbackRegisteredByAnotherDuringStartIsNotLost()
     {
@@ -121,7 +141,7 @@ public sealed class PemmoStartTests
     public void AMissingTemplateIsAnErrorAndTheLayerNeverStarts()
     {
         using var host = new Host();
-        host.World.StartupHooks.Add(() => Pemmo.InitialLoad("key"));
+        host.World.StartupHooks.Add(() => Pemmo.InitialLoad(ModuleHost.SdkKey));
         host.Start();
 
         host.StepSeconds(3);

@@ -1,3 +1,4 @@
+using System.Text.Json;
 using Engine;
 using Game.Content;
 using Game.Vendors;
@@ -80,9 +81,8 @@ public sealed class ProductSettingsTests : IDisposable
 
     [Theory]
     [InlineData("""{"adMediation":{"sdkKey":"tooShortButSecretValue"}}""", "adMediation.sdkKey should be 86 characters of letters, digits, \"_\" and \"-\"; it is tooS…(22)")]
-    [InlineData("""{"attribution":{"appToken":{"android":"UPPERCASE123"}}}""", "attribution.appToken.android should be 12 characters of lower-case letters and digits; it is UPPE…(12)")]
+    [InlineData("""{"attribution":{"appToken":{"android":"UPPERCASE123"}}}""", "attribution.appToken.android should be 12 characters of lower-case letters and digits; it is …(12) sha256:01c99b")]
     [InlineData("""{"attribution":{"testEventToken":{"ios":""}}}""", "attribution.testEventToken.ios should be 6 characters of lower-case letters and digits; it is …(0)")]
-    [InlineData("""{"services":{"social":{"delaySeconds":-2}}}""", "services.social.delaySeconds is -2, below 0; using 0")]
     [InlineData("""{"services":{"game-analytics":{"trackingAnswer":"maybe"}}}""", "services.game-analytics.trackingAnswer should be one of authorized, denied, notDetermined, restricted, not \"maybe\"; using authorized")]
     public void BadValuesAreWarnedAboutWithoutShowingSecrets(string user, string warning)
     {
@@ -92,4 +92,47 @@ public sealed class ProductSettingsTests : IDisposable
         Assert.DoesNotContain(_log.Capture.Texts(), t => t.Contains("ShortButSecret"));
         Assert.True(settings.Services.Social.DelaySeconds >= 0f);
     }
+
+    [Theory]
+    [InlineData("""{"services":{"social":{"typoDelaySecnds":2}}}""", "unknown key \"services.social.typoDelaySecnds\" is left out; did you mean \"services.social.delaySeconds\"?")]
+    [InlineData("""{"services":{"social":{"delaySeconds":1e30}}}""", "\"services.social.delaySeconds\" is 1e30, not a number from 0 to 3600; keeping the shipped value")]
+    [InlineData("""{"services":{"social":{"delaySeconds":-3}}}""", "\"services.social.delaySeconds\" is -3, not a number from 0 to 3600; keeping the shipped value")]
+    [InlineData("""{"pemmo":{"autoLoadSceneIndex":4294967296}}""", "\"pemmo.autoLoadSceneIndex\" is 4294967296, not a whole number from 0 to 5; keeping the shipped value")]
+    public void UnknownKeysAndNumbersOutOfRangeAreWarnedAboutAndTheShippedValuesKept(string user, string warning)
+    {
+        var shipped = ProductSettings.Load(null, _log);
+
+        var settings = WithUser(user);
+
+        Assert.Equal([$"settings file {_folder.File("settings.json")}: {warning}"], _log.Capture.Texts(LogSeverity.Warning));
+        Assert.Equal(shipped.Services.Social, settings.Services.Social);
+        Assert.Equal(shipped.Pemmo, settings.Pemmo);
+    }
+
+    /// The range table and the shipped file are kept together: a number the file holds without
+    /// a range, or outside it, or a row for a key the file no longer holds, is a slip.
+    [Fact]
+    public void EveryNumberOfTheShippedFileHasARangeAndLiesInIt()
+    {
+        using var shipped = JsonDocument.Parse(File.ReadAllText(ShippedPath),
+            new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
+        var numbers = Numbers(shipped.RootElement, "").ToList();
+
+        Assert.NotEmpty(numbers);
+        Assert.All(numbers, number =>
+        {
+            var range = SettingRanges.All.FirstOrDefault(r => r.Matches(number.Path));
+            Assert.True(range is not null, $"{number.Path} has no row in the range table");
+            Assert.True(range.Accepts(number.Value), $"{number.Path} is {number.Value}, not {range.Describe()}");
+        });
+        Assert.All(SettingRanges.All.Where(r => r.IsExact), r => Assert.Contains(numbers, n => r.Matches(n.Path)));
+    }
+
+    private static IEnumerable<(string Path, JsonElement Value)> Numbers(JsonElement element, string path) => element.ValueKind switch
+    {
+        JsonValueKind.Object => element.EnumerateObject().SelectMany(p => Numbers(p.Value, path.Length == 0 ? p.Name : path + "." + p.Name)),
+        JsonValueKind.Array => element.EnumerateArray().SelectMany(item => Numbers(item, path + "[]")),
+        JsonValueKind.Number => [(path, element)],
+        _ => [],
+    };
 }

@@ -27,6 +27,7 @@ public sealed class SdkBootTests : IDisposable
         Assert.Equal("Boot", sdk.World.ActiveScene.Name);
         Assert.Empty(sdk.Log.Texts(LogSeverity.Error));
         Assert.Empty(sdk.Log.Texts(LogSeverity.Warning));
+        Assert.DoesNotContain(sdk.Recorder.Calls, c => c.Arg("error") is not null);
 
         // The ad units keep answering and the banner keeps being hidden after the start; the
         // rest of the record is fixed.
@@ -102,5 +103,20 @@ public sealed class SdkBootTests : IDisposable
         sdk.StepUntilStarted();
 
         Assert.Equal(applies, Pemmo.consentDialogApplicableDetected);
+    }
+
+    // A real service does not start with a key it does not know, and the layer waits for it.
+    [Fact]
+    public void AMalformedSdkKeyFailsTheServicesInitialisationAndTheLayerNeverStarts()
+    {
+        using var sdk = new SdkHost(s => s with { AdMediationSdkKey = "not-a-key" }).Start();
+
+        sdk.Host.StepSeconds(10);
+
+        Assert.False(Pemmo.initialized);
+        Assert.False(VendorServices.AdMediation.IsInitialized);
+        Assert.Equal(["SetVerboseLogging", "SetSdkKey", "Initialize", "SdkInitializeFailed"], sdk.Calls(AdMediationService.Name).Select(c => c.Call));
+        Assert.Equal([$"ad-mediation: initialisation failed: {AdMediationService.InvalidSdkKey.Message}; the key is {ServiceRecorder.Redact("not-a-key")}"],
+            sdk.Log.Texts(LogSeverity.Error));
     }
 }

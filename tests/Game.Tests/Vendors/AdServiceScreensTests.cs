@@ -40,7 +40,7 @@ public sealed class AdServiceScreensTests : IDisposable
         Assert.Equal(["CreateBanner", "SetBannerBackgroundColor", "ShowBanner", "HideBanner"], _sdk.Calls());
         Assert.Equal("bottomCenter", _sdk.CallsNamed("CreateBanner").Single().Arg("position"));
         Assert.Equal("#FF8000FF", _sdk.CallsNamed("SetBannerBackgroundColor").Single().Arg("color"));
-        Assert.All(_sdk.Recorder.Calls, c => Assert.Equal(ServiceRecorder.Redact(Banner), c.Arg("adUnitId")));
+        Assert.All(_sdk.CallsSinceStart, c => Assert.Equal(ServiceRecorder.Redact(Banner), c.Arg("adUnitId")));
     }
 
     [Fact]

@@ -8,7 +8,7 @@ namespace Game.Tests;
 public abstract class AdServiceTestBase : IDisposable
 {
     protected const string Unit = "unit-0123456789ab";
-    protected static readonly AdSimulationSettings Settings = new(1f, 1f, 0.5f, 1, 3f, 5f);
+    protected static readonly AdSimulationSettings Settings = new(1f, 0f, 0.5f, 3f, 5f);
 
     private protected ModuleHost Sdk { get; }
 

@@ -23,15 +23,15 @@ public sealed class AdUnitServiceTests : AdServiceTestBase
         Assert.Equal(answer == "Loaded" ? [$"interstitial.Loaded({Unit})"] : [$"interstitial.LoadFailed({Unit},204)"], Journal);
         Assert.Equal(state, Ads.StateOf(AdKind.Interstitial, Unit));
         Assert.Equal(["LoadInterstitial", "LoadInterstitial", "Interstitial" + answer], Sdk.Calls());
-        Assert.All(Sdk.Recorder.Calls, c => Assert.Equal(ServiceRecorder.Redact(Unit), c.Arg("adUnitId")));
+        Assert.All(Sdk.CallsSinceStart, c => Assert.Equal(ServiceRecorder.Redact(Unit), c.Arg("adUnitId")));
     }
 
     [Fact]
-    public void TheSameSeedAndRateFillTheSameLoads()
+    public void TheRunSeedDecidesWhichLoadsFill()
     {
         string Pattern(int seed)
         {
-            using var sdk = new ModuleHost(new VendorSettings { Ads = Settings with { RewardedFillRate = 0.5f, FillSeed = seed } });
+            using var sdk = new ModuleHost(new VendorSettings { Ads = Settings with { FillRate = 0.5f } }, seed: seed);
             var outcomes = "";
             sdk.Ads.RewardedEvents.Loaded += (_, _) => outcomes += "L";
             sdk.Ads.RewardedEvents.LoadFailed += (_, _) => outcomes += "F";
@@ -46,8 +46,28 @@ public sealed class AdUnitServiceTests : AdServiceTestBase
         var first = Pattern(11);
 
         Assert.Equal(first, Pattern(11));
+        Assert.NotEqual(first, Pattern(12));
         Assert.Contains('L', first);
         Assert.Contains('F', first);
+    }
+
+    [Theory]
+    [InlineData(0f, "Displayed")]
+    [InlineData(1f, "DisplayFailed")]
+    public void ALoadedAdFailsToDisplayAsTheDisplayFailureRateSays(float rate, string answer)
+    {
+        Ads.DisplayFailRate = rate;
+        for (var i = 0; i < 3; i++)
+        {
+            LoadAndWait(AdKind.Rewarded);
+            Ads.ShowRewardedAd(Unit, "shop");
+            Sdk.Host.Step();
+            Ads.ShownAd?.Close();
+        }
+
+        Assert.Equal(3, Sdk.CallsNamed("RewardedAd" + answer).Count);
+        Assert.All(Sdk.CallsNamed("RewardedAdDisplayFailed"), c => Assert.Equal(AdError.DisplayFailed.Code, c.Arg("code")));
+        Assert.Equal(AdUnitState.NotLoaded, Ads.StateOf(AdKind.Rewarded, Unit));
     }
 
     [Fact]

@@ -38,6 +38,7 @@ public sealed class ServiceAnswerTests : IDisposable
         var frames = new List<int>();
         VendorServices.AdMediation.Initialized += _ => frames.Add(Time.FrameCount);
 
+        VendorServices.AdMediation.SetSdkKey(ModuleHost.SdkKey);
         VendorServices.AdMediation.Initialize();
         Assert.False(VendorServices.AdMediation.IsInitialized);
         _host.StepSeconds(delay + 1f);
@@ -73,6 +74,7 @@ public sealed class ServiceAnswerTests : IDisposable
         var listener = new Listener();
         VendorServices.AdMediation.Initialized += _ => answers++;
 
+        VendorServices.AdMediation.SetSdkKey(ModuleHost.SdkKey);
         VendorServices.AdMediation.Initialize();
         VendorServices.Social.Initialize(() => answers++);
         VendorServices.GameAnalytics.RequestTrackingAuthorization(listener);
@@ -82,7 +84,7 @@ public sealed class ServiceAnswerTests : IDisposable
         Assert.Empty(listener.Answers);
         Assert.False(VendorServices.AdMediation.IsInitialized);
         Assert.False(VendorServices.Social.IsInitialized);
-        Assert.Equal(["Initialize", "Initialize", "RequestTrackingAuthorization"], Hub.Recorder.Calls.Select(c => c.Call));
+        Assert.Equal(["SetSdkKey", "Initialize", "Initialize", "RequestTrackingAuthorization"], Hub.Recorder.Calls.Select(c => c.Call));
         Assert.Equal(0, Hub.PendingAnswers);
     }
 
@@ -96,6 +98,7 @@ public sealed class ServiceAnswerTests : IDisposable
         AdMediationConfiguration? received = null;
         VendorServices.AdMediation.Initialized += c => received = c;
 
+        VendorServices.AdMediation.SetSdkKey(ModuleHost.SdkKey);
         VendorServices.AdMediation.Initialize();
         _host.StepSeconds(1f);
 
@@ -126,6 +129,7 @@ public sealed class ServiceAnswerTests : IDisposable
         var order = new List<string>();
         VendorServices.AdMediation.Initialized += _ => order.Add("ads");
 
+        VendorServices.AdMediation.SetSdkKey(ModuleHost.SdkKey);
         VendorServices.AdMediation.Initialize();
         VendorServices.Social.Initialize(() => throw new InvalidOperationException("callback broke"));
         VendorServices.Social.Initialize(() => order.Add("social"));

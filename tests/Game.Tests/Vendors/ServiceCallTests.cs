@@ -8,6 +8,17 @@ public sealed class ServiceCallTests : IDisposable
 {
     private readonly Host _host = new();
 
+    /// The services started as the SDK layer starts them, so none refuses a call.
+    public ServiceCallTests()
+    {
+        VendorServices.AdMediation.SetSdkKey(ModuleHost.SdkKey);
+        VendorServices.AdMediation.Initialize();
+        VendorServices.GameAnalytics.Initialize();
+        VendorServices.Social.Initialize(null);
+        VendorServices.Attribution.Start(new AttributionConfig("s91adgxcvwbr", AttributionEnvironment.Production, false));
+        _host.StepSeconds(1);
+    }
+
     public void Dispose() => _host.Dispose();
 
     private ServiceRecorder Recorder => _host.World.GetSystem<ServiceHub>().Recorder;
@@ -28,11 +39,11 @@ public sealed class ServiceCallTests : IDisposable
         { "game-analytics", () => VendorServices.GameAnalytics.NewProgressionEvent(ProgressionStatus.Fail, "L1"),
             """ProgressionEvent{"status":"fail","progression01":"L1"}""" },
         { "game-analytics", () => VendorServices.GameAnalytics.SetCustomDimension01("blue"), """SetCustomDimension01{"dimension":"blue"}""" },
-        { "attribution", () => VendorServices.Attribution.TrackEvent(new AttributionEvent("g98r72")), """TrackEvent{"eventToken":"g98r…(6)"}""" },
+        { "attribution", () => VendorServices.Attribution.TrackEvent(new AttributionEvent("g98r72")), """TrackEvent{"eventToken":"…(6) sha256:3b3096"}""" },
         { "attribution", () => VendorServices.Attribution.ForgetMe(), "ForgetMe{}" },
         { "social", () => VendorServices.Social.LogAppEvent("buy", 2f, new Dictionary<string, object> { ["eventName"] = "x" }),
             """LogAppEvent{"eventName":"buy","valueToSum":2.0,"parameters.eventName":"x"}""" },
-        { "ad-mediation", () => VendorServices.AdMediation.SetSdkKey("0123456789"), """SetSdkKey{"sdkKey":"0123…(10)"}""" },
+        { "ad-mediation", () => VendorServices.AdMediation.SetSdkKey("0123456789"), """SetSdkKey{"sdkKey":"…(10) sha256:84d898"}""" },
         { "ad-mediation", () => VendorServices.AdMediation.SetVerboseLogging(false), """SetVerboseLogging{"enabled":false}""" },
     };
 
@@ -40,9 +51,10 @@ public sealed class ServiceCallTests : IDisposable
     [MemberData(nameof(Calls))]
     public void EveryCallIsRecordedWithItsArguments(string service, Action call, string expected)
     {
+        var before = Recorder.Calls.Count;
         call();
 
-        var recorded = Assert.Single(Recorder.Calls);
+        var recorded = Assert.Single(Recorder.Calls.Skip(before));
         Assert.Equal(service, recorded.Service);
         var line = ServiceRecorder.ToJsonLine(recorded);
         var args = line[(line.IndexOf("\"args\":", StringComparison.Ordinal) + 7)..^1];

@@ -71,14 +71,16 @@ public sealed class ServiceRecorderTests : IDisposable
         Assert.EndsWith("; service calls are kept in memory only", error);
     }
 
+    // Digests are the first 6 hex digits of the text's SHA-256 (as `sha256sum` prints them).
     [Theory]
     [InlineData("stencil-painter-placeholder-sdk-key_RK3oqEO4qKE64VPiO21H8f7BUuEgO2nkq4PZUfIsoVE8XvOSyw", "sten…(86)")]
-    [InlineData("s91adgxcvwbr", "s91a…(12)")]
-    [InlineData("abcde", "abcd…(5)")]
-    [InlineData("abcd", "…(4)")]
+    [InlineData("abcdefghijklm", "abcd…(13)")]
+    [InlineData("s91adgxcvwbr", "…(12) sha256:556b3a")]
+    [InlineData("g98r72", "…(6) sha256:3b3096")]
+    [InlineData("abcd", "…(4) sha256:88d426")]
     [InlineData("", "…(0)")]
     [InlineData(null, "…(0)")]
-    public void SecretsAreRedactedToTheirFirstFourCharactersAndLength(string? secret, string expected) =>
+    public void LongSecretsShowTheirFirstFourCharactersAndShortOnesOnlyTheirLengthAndADigest(string? secret, string expected) =>
         Assert.Equal(expected, ServiceRecorder.Redact(secret));
 
     [Fact]

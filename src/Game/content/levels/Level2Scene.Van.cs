@@ -23,8 +23,7 @@ public static partial class Level2Scene
     private static VanParts BuildVanRig()
     {
         var spot = SceneParts.Node("Van", null, s_vanSpot);
-        var texture = ProceduralTextures.VanSide(VanTextureSize, VanLength, SideHeight, SillHeight - SideBottom, s_vanPaint,
-            PaintableBody.PlainPatch);
+        var texture = ProceduralTextures.VanSide(VanTextureSize, VanLength, SideHeight, SillHeight - SideBottom, s_vanPaint);
         var sideZ = -VanDepth * 0.5f - SideGap;
         var face = PaintableBody.Build("VanBody", spot.Transform, Vec3.Zero, new Vec3(0f, SideBottom + SideHeight * 0.5f, sideZ),
             new Vec2(VanLength, SideHeight), texture,
@@ -37,7 +36,7 @@ public static partial class Level2Scene
     }
 
     /// In play order: the upper wall, the grey band, the brick wall, each opening the part of
-    /// the van's side (inside the margin) that lies in front of that region.
+    /// the van's side that lies in front of that region.
     public static IReadOnlyList<BandStencil> VanStencils(WallBands facade) =>
         StencilShapes.ForBands(facade, SideV, "van's side", "Upper wall", "Grey band", "Brick wall");
 

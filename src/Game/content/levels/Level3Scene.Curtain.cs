@@ -34,8 +34,9 @@ public static partial class Level3Scene
     }
 
     /// One stencil per wall region, each opening the part of the curtain (standing on the
-    /// floor, `height` tall) that lies in that region, inside a thin margin; the wallpaper's
-    /// first, then the dado rail's, then the panelling's.
+    /// floor, `height` tall) that hides that region from the painting shot, edge to edge; the
+    /// wallpaper's first, then the dado rail's, then the panelling's.
     public static IReadOnlyList<BandStencil> CurtainStencils(WallBands bands, float height) =>
-        StencilShapes.ForBands(bands, h => h / height, "curtain", "Wallpaper", "Dado rail", "Panelling");
+        StencilShapes.ForBands(bands, h => StencilShapes.SeenOnFront(s_paintShot, h, s_curtainSpot.z) / height, "curtain",
+            "Wallpaper", "Dado rail", "Panelling");
 }

@@ -21,18 +21,23 @@ public static partial class Level3Scene
     // middle of its bottom edge, so scaling it in Y keeps it on the floor.
     private static readonly Vec3 s_curtainSpot = new(-0.9f, 0f, -1.15f);
     private static readonly Vec3 s_behindCurtain = new(-0.9f, 0f, -0.35f);
-    private static readonly Vec3 s_kickingPosition = new(0.05f, 0f, -1.85f);
-    private static readonly Vec3 s_cloth = new(-0.9f, 1.25f, -1.15f);
+    /// Where the soldier inspects the curtain: just right of it, in the painting shot, where he
+    /// stays for good after a failure.
+    private static readonly Vec3 s_kickingPosition = new(0.1f, 0f, -1.6f);
+    /// What he looks at while he inspects: the curtain's foot, at his own height, so looking
+    /// at it turns him about the vertical only and he stays upright.
+    private static readonly Vec3 s_cloth = new(-0.9f, 0f, -1.15f);
 
     // The couple stands in the middle of the room near the sofa; the soldier waits outside the
-    // side door and comes in to stand beside the bed.
+    // side door and comes in to stand beside the bed, right of the curtain in the painting shot.
     private static readonly Vec3 s_houseWifeSpot = new(-1.9f, 0f, -4.3f);
     private static readonly Vec3 s_loverStart = new(-1.4f, 0f, -3.9f);
     private static readonly Vec3 s_soldierStart = new(-4.1f, 0f, -2.95f);
-    private static readonly Vec3 s_soldierBesideBed = new(0.2f, 0f, -1.75f);
+    private static readonly Vec3 s_soldierBesideBed = new(0.2f, 0f, -2.1f);
     private static readonly Vec3 s_chatPosition = new(-2.92f, 0f, -4.85f);
     private static readonly Vec3 s_hearts = new(-1.65f, 1.95f, -4.1f);
-    private static readonly Vec3 s_sprayCanRest = new(-0.35f, 0.5f, -1.8f);
+    /// On the floor by the curtain's right foot.
+    private static readonly Vec3 s_sprayCanRest = new(-0.12f, 0.1f, -1.3f);
     private static readonly Vec3 s_confetti = new(-0.9f, 0.1f, -1.9f);
 
     public static void Build()

@@ -42,16 +42,8 @@ public static partial class Level4Scene
     {
         ArgumentNullException.ThrowIfNull(face);
         var bottom = face.Centre.y - face.Size.y * 0.5f;
-        return StencilShapes.ForBands(Bands, height => (SeenOnFront(height, s_boxPivot.z + face.Centre.z) - bottom) / face.Size.y,
+        var frontZ = s_boxPivot.z + face.Centre.z;
+        return StencilShapes.ForBands(Bands, height => (StencilShapes.SeenOnFront(s_paintShot, height, frontZ) - bottom) / face.Size.y,
             "box's front", "Upper tiles", "Stripe", "Lower tiles");
-    }
-
-    /// The height at which the line from the painting shot to a point of the wall (z = 0) at
-    /// `wallHeight` crosses the plane z = `frontZ`.
-    private static float SeenOnFront(float wallHeight, float frontZ)
-    {
-        var toFront = frontZ - s_paintShot.z;
-        var toWall = -s_paintShot.z;
-        return s_paintShot.y + (wallHeight - s_paintShot.y) * toFront / toWall;
     }
 }

@@ -7,7 +7,11 @@ namespace Game.Content;
 public static partial class LevelKit
 {
     private const float BrushRadius = 100f;
-    private const float PaintSpeed = 14f;
+    /// One steady pass, the pointer crossing a brush width in about a quarter of a second,
+    /// takes the middle of the stroke to the paint's colour and half a radius off it nine tenths
+    /// of the way; a second pass only evens out the soft rim. Every level paints a 1024-pixel
+    /// texture with the same brush, so one speed serves them all.
+    private const float PaintSpeed = 40f;
     private const float CanDistance = 0.45f;
     private const float CanMoveSpeed = 10f;
     private const float CanTurnSpeed = 10f;

@@ -13,10 +13,13 @@ public static partial class LevelKit
     /// The layer of the precise view's quad, which the main camera never draws.
     public const int PreciseViewLayer = 17;
 
-    /// The share of every opening the player must spray for the level to pass: coverage is
-    /// measured over the whole texture, so the threshold is this share of the openings' total
-    /// area. Two thirds of each opening passes with room to spare; one third fails.
-    public const float SprayedShareToPass = 0.5f;
+    /// The threshold of the summed coverage, as a share of the openings' total area. Coverage
+    /// counts every pixel the brush changed, also those its rim spills onto under a stencil's
+    /// card, so the share is set from plays through the real pointer and brush: the bot spraying
+    /// 0.6 of every opening along its length sums to 0.78 of the area in every level and passes,
+    /// 0.5 sums to 0.66 and fails, as does one sweep along the bottom sixth of each opening
+    /// (about 0.52).
+    public const float SprayedShareToPass = 0.75f;
 
     /// The threshold of the summed coverage for stencils with these openings on a texture of
     /// `textureSize` pixels a side.
@@ -27,9 +30,7 @@ public static partial class LevelKit
     /// precise view as large as the face's texture.
     public static PaintRig BuildPaintRig(GameObject spot, PaintableFace face, IEnumerable<BandStencil> stencils)
     {
-        var built = stencils
-            .Select(s => StencilBuilder.Build(s.Shape, s.Colour, spot.Transform, face.Centre, face.Size))
-            .ToList();
+        var built = StencilBuilder.BuildAll(stencils, spot.Transform, face.Centre, face.Size);
         // Composed by the painting code from the renderer's material; only its pixels matter.
         var preciseView = SceneParts.Solid("PreciseView", null, MeshBuilder.Quad(), new Material(ShaderNames.OutputMask),
             new Vec3(0f, -50f, 0f));

@@ -3,19 +3,19 @@ using Engine;
 namespace Game.Content;
 
 /// A painted object that moves as one piece: a single mesh made of a front panel (facing -z)
-/// that carries the whole texture square and other parts that take their look from a small
-/// patch in the texture's bottom-left corner, which the stencils' margin always keeps covered.
-/// The level controller copies the painted object into its visible output at set-up; as one
-/// mesh, the whole object moves with that copy. The parts are shaded by vertex colour after
-/// their facing, so the body keeps its shape in the unlit output.
+/// that carries the whole texture square and other parts that show the front's own edge. Each
+/// of their points takes the texture at the nearest point of the front, seen straight on: a
+/// side shows the front's edge column stretched back, the top its top row. So whatever the
+/// front shows at its edges, paint or not, the rest of the object shows too, and no part the
+/// stencils cannot reach outlines the disguise. The level controller copies the painted object
+/// into its visible output at set-up; as one mesh, the whole object moves with that copy. The
+/// parts are shaded by vertex colour after their facing, so the body keeps its shape in the
+/// unlit output.
 public static class PaintableBody
 {
-    /// The texture patch the body's other parts show.
-    public static readonly Rect PlainPatch = Rect.MinMaxRect(0.004f, 0.004f, 0.012f, 0.012f);
-
     // Shade of a part's face by its facing: sides a little darker than the top, the bottom darkest.
     private const float TopShade = 0.95f;
-    private const float SideShade = 0.8f;
+    private const float SideShade = 0.85f;
     private const float BottomShade = 0.6f;
 
     /// The body under `parent` at `localPosition`, its origin the pivot it turns and lifts
@@ -26,13 +26,33 @@ public static class PaintableBody
         Texture2D texture, params (Vec3 Centre, Vec3 Size)[] boxes)
     {
         ArgumentNullException.ThrowIfNull(texture);
-        var parts = new List<MeshPart> { new(MeshBuilder.Quad(frontSize.x, frontSize.y), frontCentre, Vec3.One) };
+        var front = new MeshPart(MeshBuilder.Quad(frontSize.x, frontSize.y), frontCentre, Vec3.One);
+        var parts = new List<MeshPart> { front };
         parts.AddRange(boxes.SelectMany(box => BoxFaces(box.Centre, box.Size)));
-        var body = SceneParts.Solid(name, parent, MeshBuilder.Merge(name, [.. parts]), SceneParts.Unlit(name, texture), localPosition);
+        var mesh = MeshBuilder.Merge(name, [.. parts]);
+        mesh.UV = OnTheFront(mesh, front.Mesh.VertexCount, frontCentre, frontSize, 0.5f / texture.Width);
+        var body = SceneParts.Solid(name, parent, mesh, SceneParts.Unlit(name, texture), localPosition);
         return new PaintableFace(body, texture, localPosition + frontCentre, frontSize);
     }
 
-    /// A box's six faces, each shaded after its facing, on the plain patch.
+    /// The mesh's texture coordinates with every vertex from `first` on moved to the front's
+    /// coordinate nearest to it seen along z, kept `inset` inside the square so no sample
+    /// reaches past the front's edge.
+    private static Vec2[] OnTheFront(Mesh mesh, int first, Vec3 frontCentre, Vec2 frontSize, float inset)
+    {
+        var uv = mesh.UV;
+        var vertices = mesh.Vertices;
+        for (var i = first; i < uv.Length; i++)
+        {
+            var p = vertices[i] - frontCentre;
+            uv[i] = new Vec2(
+                Math.Clamp(p.x / frontSize.x + 0.5f, inset, 1f - inset),
+                Math.Clamp(p.y / frontSize.y + 0.5f, inset, 1f - inset));
+        }
+        return uv;
+    }
+
+    /// A box's six faces, each shaded after its facing.
     private static IEnumerable<MeshPart> BoxFaces(Vec3 centre, Vec3 size)
     {
         var faces = new (Vec3 Normal, Quat Rotation, Vec2 Size, float Depth)[]
@@ -48,7 +68,7 @@ public static class PaintableBody
         {
             var shade = normal.y > 0.5f ? TopShade : normal.y < -0.5f ? BottomShade : SideShade;
             yield return new MeshPart(MeshBuilder.Quad(faceSize.x, faceSize.y), centre + normal * (depth * 0.5f), rotation, Vec3.One,
-                PlainPatch, new Color(shade, shade, shade));
+                Color: new Color(shade, shade, shade));
         }
     }
 }

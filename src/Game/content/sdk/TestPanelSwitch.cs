@@ -3,31 +3,33 @@ using PemmoSDK;
 
 namespace Game.Content;
 
-/// Shows and hides the testers' panels: the ads test panel and the A/B panel. F2 toggles both
-/// at any time; `openOnceReady` (the developer setting) shows them once the SDK layer is ready.
-/// Each opening of the A/B panel is a fresh panel, built after the A/B table.
+/// Shows and hides the testers' panels: the ads test panel and the A/B panel. F2 hides both
+/// when either is shown and shows both otherwise. `openOnceReady` (the developer setting)
+/// shows the ads test panel once the SDK layer is ready, and its "A/B tests" button opens the
+/// A/B panel: a dialog over the whole screen, so it never opens by itself over play. Each
+/// opening of the A/B panel is a fresh panel, built after the A/B table.
 public sealed class TestPanelSwitch : Behaviour
 {
     public const Key ToggleKey = Key.F2;
 
     public bool openOnceReady;
 
-    private bool _shown;
+    private bool _adsPanelShown;
     private bool _openedOnce;
+    private bool _buttonWired;
     private TestABController? _abPanel;
 
-    public bool PanelsShown => _shown;
+    /// Whether any of the testers' panels is on screen.
+    public bool PanelsShown => _adsPanelShown || AbPanelOpen;
 
     /// The A/B panel of the current opening, or null.
     public TestABController? AbPanel => _abPanel == null ? null : _abPanel;
 
+    private bool AbPanelOpen => AbPanel is { root: { } root } && root.ActiveSelf;
+
     public void SetPanelsShown(bool shown)
     {
-        _shown = shown;
-        if (MAXMan.Instance != null && MAXMan.Instance.HelperCanvas is { } helper)
-        {
-            helper.SetTestPanelVisible(shown);
-        }
+        SetAdsPanelShown(shown);
         CloseAbPanel();
         if (shown)
         {
@@ -35,21 +37,10 @@ public sealed class TestPanelSwitch : Behaviour
         }
     }
 
-    protected override void Update()
+    /// Opens a fresh A/B panel over whatever is on screen; the ads test panel stays as it is.
+    public void OpenAbPanel()
     {
-        if (openOnceReady && !_openedOnce && Pemmo.IsReady)
-        {
-            _openedOnce = true;
-            SetPanelsShown(true);
-        }
-        if (Input.GetKeyDown(ToggleKey))
-        {
-            SetPanelsShown(!_shown);
-        }
-    }
-
-    private void OpenAbPanel()
-    {
+        CloseAbPanel();
         var manager = ABMan.Instance;
         if (manager == null || manager.prefabReference == null)
         {
@@ -66,6 +57,33 @@ public sealed class TestPanelSwitch : Behaviour
             return;
         }
         _abPanel.Init(() => Log.Info("A/B test values applied"), manager.AB_entries);
+    }
+
+    protected override void Update()
+    {
+        if (!_buttonWired && Helper() is { openAbPanel: { } button })
+        {
+            _buttonWired = true;
+            button.OnClick.AddListener(OpenAbPanel);
+        }
+        if (openOnceReady && !_openedOnce && Pemmo.IsReady)
+        {
+            _openedOnce = true;
+            SetAdsPanelShown(true);
+            Log.Info("the testers' panels are shown; F2 hides them, and their A/B button opens the A/B values");
+        }
+        if (Input.GetKeyDown(ToggleKey))
+        {
+            SetPanelsShown(!PanelsShown);
+        }
+    }
+
+    private static MAXAdsHelperCanvasController? Helper() => MAXMan.Instance == null ? null : MAXMan.Instance.HelperCanvas;
+
+    private void SetAdsPanelShown(bool shown)
+    {
+        _adsPanelShown = shown;
+        Helper()?.SetTestPanelVisible(shown);
     }
 
     private void CloseAbPanel()

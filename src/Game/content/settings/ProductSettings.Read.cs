@@ -6,23 +6,21 @@ namespace Game.Content;
 
 public sealed partial record ProductSettings
 {
-    private const string UrlSafe = "abcdefghijklmnopqrstuvwxyzABCDEFGHIJKLMNOPQRSTUVWXYZ0123456789_-";
-    private const string LowerAlphanumeric = "abcdefghijklmnopqrstuvwxyz0123456789";
-
     /// Reads the merged settings. Keys and tokens of the wrong form are kept as they are (the
-    /// services judge them) but warned about, so a bad edit is found before a store rejects it.
+    /// services refuse them) but warned about, so a bad edit is found before a service rejects it.
     public static ProductSettings From(Settings settings, Logger log)
     {
         var sdkKey = settings.GetString("adMediation.sdkKey");
-        CheckForm(log, "adMediation.sdkKey", sdkKey, 86, UrlSafe, "letters, digits, \"_\" and \"-\"");
+        CheckForm(log, "adMediation.sdkKey", sdkKey, AdMediationService.SdkKeyForm);
         return new ProductSettings
         {
+            Application = ApplicationInfo.FromSettings(settings, GameVersion),
             AdMediationSdkKey = sdkKey,
             Attribution = new AttributionSettings(
-                ReadTokens(settings, log, "attribution.appToken", 12),
+                ReadTokens(settings, log, "attribution.appToken", AttributionService.AppTokenForm),
                 settings.GetString("attribution.testApplicationIdentifier"),
-                ReadTokens(settings, log, "attribution.testAppToken", 12),
-                ReadTokens(settings, log, "attribution.testEventToken", 6)),
+                ReadTokens(settings, log, "attribution.testAppToken", AttributionService.AppTokenForm),
+                ReadTokens(settings, log, "attribution.testEventToken", AttributionService.EventTokenForm)),
             Pemmo = new PemmoSettings(
                 settings.GetBool("pemmo.disablePemmoLogs"),
                 settings.GetBool("pemmo.skipUsingSplashScene"),
@@ -40,22 +38,22 @@ public sealed partial record ProductSettings
             Developer = new DeveloperSettings(settings.GetBool("developer.testPanels")),
             Services = new VendorSettings
             {
-                AdMediation = ReadBehaviour(settings, log, "services." + AdMediationService.Name),
+                AdMediation = ReadBehaviour(settings, "services." + AdMediationService.Name),
                 ConsentDialogState = ReadEnum(settings, log, $"services.{AdMediationService.Name}.consentDialogState", ConsentDialogState.DoesNotApply),
-                Ads = ReadAdSimulation(settings.GetSection("services." + AdMediationService.Name), log, $"services.{AdMediationService.Name}"),
+                Ads = ReadAdSimulation(settings.GetSection("services." + AdMediationService.Name)),
                 RemoteVariables = ReadRemoteVariables(settings, log, $"services.{AdMediationService.Name}.remoteVariables"),
-                GameAnalytics = ReadBehaviour(settings, log, "services." + GameAnalyticsService.Name),
+                GameAnalytics = ReadBehaviour(settings, "services." + GameAnalyticsService.Name),
                 TrackingAnswer = ReadEnum(settings, log, $"services.{GameAnalyticsService.Name}.trackingAnswer", TrackingAuthorization.Authorized),
-                Social = ReadBehaviour(settings, log, "services." + SocialService.Name),
+                Social = ReadBehaviour(settings, "services." + SocialService.Name),
             },
         };
     }
 
-    private static TokenPair ReadTokens(Settings settings, Logger log, string path, int length)
+    private static TokenPair ReadTokens(Settings settings, Logger log, string path, TokenForm form)
     {
         var pair = new TokenPair(settings.GetString(path + ".android"), settings.GetString(path + ".ios"));
-        CheckForm(log, path + ".android", pair.Android, length, LowerAlphanumeric, "lower-case letters and digits");
-        CheckForm(log, path + ".ios", pair.Ios, length, LowerAlphanumeric, "lower-case letters and digits");
+        CheckForm(log, path + ".android", pair.Android, form);
+        CheckForm(log, path + ".ios", pair.Ios, form);
         return pair;
     }
 
@@ -64,22 +62,10 @@ public sealed partial record ProductSettings
         settings.GetBool(path + ".enableModuleLogs", true),
         settings.GetBool(path + ".enableTestAnalytics"));
 
-    private static ServiceBehaviour ReadBehaviour(Settings settings, Logger log, string path)
+    private static ServiceBehaviour ReadBehaviour(Settings settings, string path)
     {
-        var delay = ReadRanged(settings, log, path + ".delaySeconds", ServiceBehaviour.DefaultDelaySeconds, 0f, float.PositiveInfinity);
+        var delay = settings.GetFloat(path + ".delaySeconds", ServiceBehaviour.DefaultDelaySeconds);
         return new ServiceBehaviour(delay, settings.GetBool(path + ".neverAnswer"));
-    }
-
-    /// A number outside `min`..`max` is warned about and clamped.
-    private static float ReadRanged(Settings settings, Logger log, string path, float fallback, float min, float max, string? shownPath = null)
-    {
-        var value = settings.GetFloat(path, fallback);
-        var clamped = Math.Clamp(value, min, max);
-        if (clamped != value)
-        {
-            log.Warning($"settings: {shownPath ?? path} is {value}, {(value < min ? "below" : "above")} {clamped}; using {clamped}");
-        }
-        return clamped;
     }
 
     private static T ReadEnum<T>(Settings settings, Logger log, string path, T fallback, string? shownPath = null) where T : struct, Enum
@@ -108,11 +94,11 @@ public sealed partial record ProductSettings
     /// kind in lower camel case, as the service record does.
     private static string SettingName(Enum value) => value is ABtype ? value.ToString() : ServiceRecorder.NameOf(value);
 
-    private static void CheckForm(Logger log, string path, string value, int length, string alphabet, string alphabetText)
+    private static void CheckForm(Logger log, string path, string value, TokenForm form)
     {
-        if (value.Length != length || value.Any(c => !alphabet.Contains(c)))
+        if (!form.Matches(value))
         {
-            log.Warning($"settings: {path} should be {length} characters of {alphabetText}; it is {ServiceRecorder.Redact(value)}");
+            log.Warning($"settings: {path} should be {form}; it is {ServiceRecorder.Redact(value)}");
         }
     }
 }

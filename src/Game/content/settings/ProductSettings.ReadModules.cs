@@ -11,10 +11,11 @@ public sealed partial record ProductSettings
         var items = consent.GetList("partnerLinks");
         for (var i = 0; i < items.Count; i++)
         {
-            var link = items[i].GetString("");
-            if (!Uri.TryCreate(link, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttps && uri.Scheme != Uri.UriSchemeHttp))
+            // Held at load to the rule the link opener applies, so a refused link is never shown.
+            var text = items[i].GetString("");
+            if (!LinkOpener.TryAccept(text, out var link, out var reason))
             {
-                log.Warning($"settings: consent.partnerLinks[{i}] should be an http or https link, not \"{link}\"; it is left out");
+                log.Warning($"settings: consent.partnerLinks[{i}] {QuotedText.Of(text)} is left out: {reason}");
                 continue;
             }
             links.Add(link);
@@ -33,8 +34,8 @@ public sealed partial record ProductSettings
         ReadEnum(ads, log, "activeLogLevel", LogLevel.None, "ads.activeLogLevel"),
         ads.GetBool("showMaxMediationDebugger"),
         ads.GetBool("enableBannerSafeZone"),
-        ReadRanged(ads, log, "skipTimeBetweenInterstitials", 15f, 0f, float.PositiveInfinity, "ads.skipTimeBetweenInterstitials"),
-        ReadRanged(ads, log, "skipTimeAfterRV", 15f, 0f, float.PositiveInfinity, "ads.skipTimeAfterRV"),
+        ads.GetFloat("skipTimeBetweenInterstitials", 15f),
+        ads.GetFloat("skipTimeAfterRV", 15f),
         ReadUnitId(ads, "interstitialUnitID"),
         ReadUnitId(ads, "rewardedAdUnitID"),
         ReadUnitId(ads, "bannerAdUnitID"));

@@ -5,18 +5,15 @@ namespace Game.Content;
 
 public sealed partial record ProductSettings
 {
-    private static AdSimulationSettings ReadAdSimulation(Settings service, Logger log, string path)
+    private static AdSimulationSettings ReadAdSimulation(Settings service)
     {
         var fallback = AdSimulationSettings.Default;
-        float Fraction(string name, float value) => ReadRanged(service, log, name, value, 0f, 1f, $"{path}.{name}");
-        float Seconds(string name, float value) => ReadRanged(service, log, name, value, 0f, float.PositiveInfinity, $"{path}.{name}");
         return new AdSimulationSettings(
-            Fraction("interstitialFillRate", fallback.InterstitialFillRate),
-            Fraction("rewardedFillRate", fallback.RewardedFillRate),
-            Seconds("loadDelaySeconds", fallback.LoadDelaySeconds),
-            service.GetInt("fillSeed", fallback.FillSeed),
-            Seconds("interstitialCloseDelaySeconds", fallback.InterstitialCloseDelaySeconds),
-            Seconds("rewardedLengthSeconds", fallback.RewardedLengthSeconds));
+            service.GetFloat("fillRate", fallback.FillRate),
+            service.GetFloat("displayFailRate", fallback.DisplayFailRate),
+            service.GetFloat("loadDelaySeconds", fallback.LoadDelaySeconds),
+            service.GetFloat("interstitialCloseDelaySeconds", fallback.InterstitialCloseDelaySeconds),
+            service.GetFloat("rewardedLengthSeconds", fallback.RewardedLengthSeconds));
     }
 
     /// Values are texts, as the service hands them out; an item without a name or with a value

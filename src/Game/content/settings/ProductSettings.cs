@@ -5,11 +5,19 @@ namespace Game.Content;
 
 /// The product's authored settings, read once at start-up from the shipped defaults
 /// (`settings.default.json` beside the app) overridden key by key by the user's
-/// `settings.json`. A missing or malformed setting takes its default with a logged line;
-/// keys and tokens appear in the log only redacted.
+/// `settings.json`. A missing or malformed setting takes its default with a logged line, as does
+/// an unknown key or a number outside its range (`SettingRanges`); keys and tokens appear in
+/// the log only redacted.
 public sealed partial record ProductSettings
 {
     public const string ShippedFileName = "settings.default.json";
+
+    /// The version text the application reports.
+    public const string GameVersion = "1.0";
+
+    /// Who the running application is: its identifier from `application.identifier` (the
+    /// attribution module's test mode keys on it).
+    public required ApplicationInfo Application { get; init; }
 
     public required string AdMediationSdkKey { get; init; }
 
@@ -35,20 +43,16 @@ public sealed partial record ProductSettings
 
     public static ProductSettings Load(string shippedPath, string? userPath, Logger log)
     {
-        string shippedJson;
-        try
+        var outcome = SafeFileReader.TryReadText(shippedPath, out var shippedJson, out var problem);
+        if (outcome != FileReadOutcome.Read)
         {
-            shippedJson = File.ReadAllText(shippedPath);
+            var why = outcome == FileReadOutcome.Missing ? "there is no such file" : problem;
+            log.Error($"settings file {shippedPath} cannot be read ({why}); every setting takes its built-in default");
         }
-        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
-        {
-            log.Error($"settings file {shippedPath} cannot be read ({error.Message.TrimEnd('.')}); every setting takes its built-in default");
-            shippedJson = "{}";
-        }
-        return FromJson(shippedJson, userPath, log, shippedPath);
+        return FromJson(shippedJson ?? "{}", userPath, log, shippedPath);
     }
 
     /// Settings from the text of the defaults (tests pass it directly), overridden by `userPath`.
     public static ProductSettings FromJson(string shippedJson, string? userPath, Logger log, string shippedName = SettingsFile.ShippedName) =>
-        From(SettingsFile.Load(shippedJson, userPath, log, shippedName), log);
+        From(SettingsFile.Load(shippedJson, userPath, log, shippedName, SettingRanges.All), log);
 }

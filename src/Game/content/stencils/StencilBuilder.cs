@@ -12,18 +12,30 @@ public static class StencilBuilder
     public const float StandOff = 0.012f;
     private static readonly Color s_card = SceneParts.Rgb(226, 214, 186);
 
+    /// The sheets for `stencils`, in their order, each as `Build` lays it; their cards share
+    /// one grain.
+    public static List<Stencil> BuildAll(IEnumerable<BandStencil> stencils, Transform parent, Vec3 faceCentre, Vec2 faceSize)
+    {
+        ArgumentNullException.ThrowIfNull(stencils);
+        var grain = ProceduralTextures.CardGrain(CardSize);
+        return [.. stencils.Select(s => Build(s.Shape, s.Colour, parent, faceCentre, faceSize, grain))];
+    }
+
     /// The sheet for `shape` under `parent`, centred in front of the face at `faceCentre` (in
-    /// `parent`'s space) and exactly as large as the face.
-    public static Stencil Build(StencilShape shape, Color colour, Transform parent, Vec3 faceCentre, Vec2 faceSize)
+    /// `parent`'s space) and exactly as large as the face, its card of `cardGrain` (from
+    /// `ProceduralTextures.CardGrain`). It starts hidden: the level shows each sheet only when it
+    /// drops its stencil in, so a newly loaded scene never flashes the stack.
+    public static Stencil Build(StencilShape shape, Color colour, Transform parent, Vec3 faceCentre, Vec2 faceSize, float[] cardGrain)
     {
         ArgumentNullException.ThrowIfNull(shape);
         var material = new Material(ShaderNames.Lit)
         {
             Name = shape.Name + " card",
-            MainTexture = ProceduralTextures.StencilCard(CardSize, shape, s_card),
+            MainTexture = ProceduralTextures.StencilCard(cardGrain, shape, s_card),
         };
         var sheet = SceneParts.Solid("Stencil " + shape.Name, parent, shape.BuildSheet(faceSize.x, faceSize.y), material,
             faceCentre + new Vec3(0f, 0f, -StandOff));
+        sheet.SetActive(false);
         return new Stencil(shape, colour, shape.BuildMask(MaskSize), sheet);
     }
 }

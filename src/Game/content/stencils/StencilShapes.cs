@@ -3,12 +3,15 @@ using Engine;
 namespace Game.Content;
 
 /// The stencils that blend a face into a banded wall behind it: one per wall band, each
-/// opening the part of the face that lies in front of that band, so painting all three in the
-/// band colours makes the face vanish into the wall. A thin margin of the face stays covered
-/// all round, like the card's frame.
+/// opening the part of the face that lies in front of that band, edge to edge, so painting all
+/// three in the band colours makes the whole face vanish into the wall and leaves no unpainted
+/// rim to outline it.
 public static class StencilShapes
 {
-    public const float Margin = 0.025f;
+    /// The least share of the face's height each band must take: an opening thinner than this
+    /// is a sliver no player could aim at.
+    public const float MinimumBandShare = 0.05f;
+
 
     /// In play order: the upper wall, the stripe, the wainscot, named by `names` in that
     /// order. `vAt` gives the face's texture v where a height of the wall meets the face as
@@ -23,15 +26,15 @@ public static class StencilShapes
         }
         var stripeBottom = vAt(bands.WainscotTop);
         var stripeTop = vAt(bands.StripeTop);
-        if (!(stripeBottom > Margin && stripeTop > stripeBottom && stripeTop < 1f - Margin))
+        if (!(stripeBottom >= MinimumBandShare && stripeTop - stripeBottom >= MinimumBandShare && stripeTop <= 1f - MinimumBandShare))
         {
-            throw new ArgumentException($"each of the three wall bands must cross the {face}", nameof(bands));
+            throw new ArgumentException($"each of the three wall bands must cross at least {MinimumBandShare * 100f:0}% of the {face}'s height", nameof(bands));
         }
         return
         [
-            new(Band(names[0], stripeTop, 1f - Margin), bands.Upper),
+            new(Band(names[0], stripeTop, 1f), bands.Upper),
             new(Band(names[1], stripeBottom, stripeTop), bands.Stripe),
-            new(Band(names[2], Margin, stripeBottom), bands.Wainscot),
+            new(Band(names[2], 0f, stripeBottom), bands.Wainscot),
         ];
     }
 
@@ -39,6 +42,12 @@ public static class StencilShapes
     public static IReadOnlyList<BandStencil> ForBands(WallBands bands, Locker locker) =>
         ForBands(bands, locker.VAt, "locker door", "Upper wall", "Stripe", "Wainscot");
 
+    /// The height at which the line from `eye` to the point of the wall (the plane z = `wallZ`)
+    /// at `wallHeight` crosses the plane z = `frontZ` of a face standing in front of it: where a
+    /// band's edge must lie on the face for the two to line up as seen from `eye`.
+    public static float SeenOnFront(Vec3 eye, float wallHeight, float frontZ, float wallZ = 0f) =>
+        eye.y + (wallHeight - eye.y) * (frontZ - eye.z) / (wallZ - eye.z);
+
     private static StencilShape Band(string name, float bottom, float top) =>
-        new(name, Rect.MinMaxRect(Margin, bottom, 1f - Margin, top));
+        new(name, Rect.MinMaxRect(0f, bottom, 1f, top));
 }

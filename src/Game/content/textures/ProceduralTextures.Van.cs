@@ -15,9 +15,8 @@ public static partial class ProceduralTextures
     /// A box van's side seen square on, filling the whole texture: `paint` from `sillHeight`
     /// up, windows along the top, a sliding door, a stripe, lights at the ends, and below the
     /// sill the shadow under the van with its two wheels. `width` and `height` are the side's
-    /// size in metres. `plainCorner` (in texture coordinates) is left in plain `paint`, for
-    /// the parts of the van that take their look from there.
-    public static Texture2D VanSide(int size, float width, float height, float sillHeight, Color paint, Rect plainCorner, int seed = 9)
+    /// size in metres.
+    public static Texture2D VanSide(int size, float width, float height, float sillHeight, Color paint, int seed = 9)
     {
         var texture = new Texture2D(size, size) { Name = "Van side" };
         var pixels = texture.Pixels32;
@@ -28,9 +27,7 @@ public static partial class ProceduralTextures
             {
                 var u = (x + 0.5f) / size;
                 var grain = 0.02f * (ValueNoise(x / 4f, y / 4f, seed) - 0.5f);
-                pixels[x + y * size] = plainCorner.Contains(new Vec2(u, v))
-                    ? Shade(paint, 0f)
-                    : VanPixel(new Vec2(u * width, v * height), width, height, sillHeight, paint, grain);
+                pixels[x + y * size] = VanPixel(new Vec2(u * width, v * height), width, height, sillHeight, paint, grain);
             }
         }
         texture.Apply();

@@ -11,12 +11,10 @@ namespace Com.Kelbrin.Utility;
 /// with `inputTestingModeOn` logs one line for each.
 public sealed class InputManager : ZanBehaviour
 {
-    /// Tolerance of the hold test, a tenth of a millisecond: the game clock is a float, so the
-    /// difference of two readings misses the exact sum of the frame times by a few ulps.
-    private const float HoldTimeTolerance = 1e-4f;
-
-    /// Game clock when the current press began.
+    /// Game clock when the current press began. The hold test measures from the exact reading
+    /// beside it: after a few hours a float reading is a millisecond off.
     public float tapStartedTime;
+    private double _tapStartedExact;
 
     /// Seconds a press lasts before tap-and-hold reports start; they repeat every frame after.
     public float tap_n_hold_threshold_time = ConstantManager.TAP_N_HOLD_THRESHOLD;
@@ -54,6 +52,7 @@ public sealed class InputManager : ZanBehaviour
         if (Input.GetMouseButtonDown(0))
         {
             tapStartedTime = Time.GameTime;
+            _tapStartedExact = Time.GameTimeExact;
             startMousePosition = pointer;
             lastMousePosition = pointer;
             inputType = TappingType.TAP_START;
@@ -65,7 +64,7 @@ public sealed class InputManager : ZanBehaviour
             {
                 manager.ProcessDragging(pointer - lastMousePosition);
             }
-            if (Time.GameTime - tapStartedTime + HoldTimeTolerance >= tap_n_hold_threshold_time)
+            if (Time.GameTimeHasPassed(_tapStartedExact, tap_n_hold_threshold_time))
             {
                 inputType = TappingType.TAP_N_HOLD;
                 manager.ProcessTapping(TappingType.TAP_N_HOLD, WorldPosition(pointer));

@@ -6,6 +6,8 @@ namespace Com.Kelbrin.Utility;
 /// covering fade; when the fade reports the screen covered (`FadeOutComplete`) the stored
 /// target loads; when the platform reports any scene loaded, the fade uncovers the screen.
 /// A second request before the screen is covered overwrites the first: the last one wins.
+/// A request for a scene outside the build list is refused with an error before anything is
+/// stored or covered, so a bad target can neither black out the screen nor replace a good one.
 public sealed class SceneManager : Behaviour
 {
     /// The fade on this service's own object, found on first use.
@@ -17,6 +19,11 @@ public sealed class SceneManager : Behaviour
 
     public void LoadLevel(string levelName)
     {
+        if (Scenes.IndexOf(levelName) < 0)
+        {
+            Refuse($"scene \"{levelName}\"");
+            return;
+        }
         levelToLoadByName = levelName;
         loadLevelType = LoadSceneType.LOAD_BY_NAME;
         SetFadeTrigger(FadeAnimations.FadeInTrigger);
@@ -24,6 +31,11 @@ public sealed class SceneManager : Behaviour
 
     public void LoadLevel(int levelIndex)
     {
+        if (levelIndex < 0 || levelIndex >= Scenes.Count)
+        {
+            Refuse($"scene {levelIndex}");
+            return;
+        }
         levelToLoadByIndex = levelIndex;
         loadLevelType = LoadSceneType.LOAD_BY_INDEX;
         SetFadeTrigger(FadeAnimations.FadeInTrigger);
@@ -41,16 +53,14 @@ public sealed class SceneManager : Behaviour
         base.OnDisable();
     }
 
-    /// Called by the fade at the end of its covering phase; loads the stored target.
+    /// Called by the fade at the end of its covering phase; loads the stored target. A target
+    /// that cannot load uncovers the screen again, since no scene-loaded report will.
     public void FadeOutComplete()
     {
-        if (loadLevelType == LoadSceneType.LOAD_BY_INDEX)
+        var loading = loadLevelType == LoadSceneType.LOAD_BY_INDEX ? Scenes.Load(levelToLoadByIndex) : Scenes.Load(levelToLoadByName);
+        if (!loading)
         {
-            Scenes.Load(levelToLoadByIndex);
-        }
-        else
-        {
-            Scenes.Load(levelToLoadByName);
+            SetFadeTrigger(FadeAnimations.FadeOutTrigger);
         }
     }
 
@@ -66,6 +76,9 @@ public sealed class SceneManager : Behaviour
         var next = GetLevelIndex() + 1;
         LoadLevel(next < Scenes.Count && next <= ConstantManager.TOTAL_GAME_LEVELS ? next : 1);
     }
+
+    private void Refuse(string target) =>
+        Log.Error($"{GameObject.Name}: cannot change to {target}: it is not in the build scene list (scenes 0 to {Scenes.Count - 1}); the request is ignored");
 
     /// Every scene load, the first included, uncovers the screen.
     private void OnSceneLoaded(Scene scene) => SetFadeTrigger(FadeAnimations.FadeOutTrigger);

@@ -9,6 +9,8 @@ public sealed partial class Pemmo
     private static readonly WaitForSeconds s_pollGap = new(0.25f);
     private static readonly WaitForSeconds s_splashPause = new(0.5f);
 
+    private bool _completedWhileStarting;
+
     /// Starts the modules once; a repeated request (a repeated initialised event) is ignored.
     private static void OtherInit()
     {
@@ -34,6 +36,10 @@ public sealed partial class Pemmo
         pemmo.StartCoroutine(pemmo.WaitForReady());
         RunInitCallbacks();
         initialized = true;
+        if (pemmo._completedWhileStarting)
+        {
+            pemmo.BecomeReady();
+        }
     }
 
     /// Each callback runs once; one that throws is logged and the others still run, and one
@@ -131,6 +137,20 @@ public sealed partial class Pemmo
                 Scenes.Load(autoLoadSceneIndex <= 0 ? 1 : autoLoadSceneIndex);
             }
         }
+        if (initialized)
+        {
+            BecomeReady();
+        }
+        else
+        {
+            // The routine's first pass runs inside the start; the init-confirmed callbacks
+            // still come before readiness, so the start raises it once they have run.
+            _completedWhileStarting = true;
+        }
+    }
+
+    private void BecomeReady()
+    {
         IsReady = true;
         if (!disablePemmoLogs)
         {

@@ -3,7 +3,8 @@ using Engine;
 namespace PemmoSDK;
 
 /// The ad manager's helper canvas: the banner safe zone, which keeps the banner's screen area
-/// free of game UI and touches, and the test panel with its four buttons.
+/// free of game UI and touches, and the test panel with its four ad buttons and a fifth that
+/// the A/B panel's owner wires to open that panel.
 public sealed class MAXAdsHelperCanvasController : Behaviour
 {
     public GameObject? bannerSafeZone;
@@ -12,6 +13,7 @@ public sealed class MAXAdsHelperCanvasController : Behaviour
     public Button? hideBanner;
     public Button? showRV;
     public Button? showInterStitial;
+    public Button? openAbPanel;
 
     /// Whether the test panel is on screen.
     public bool TestPanelVisible => testCanvas != null && testCanvas.ActiveSelf;

@@ -10,7 +10,7 @@ public sealed class AdLoadRetryTests : IDisposable
     private const string Unit = "unit-retry-0001";
     private const double Frame = 1.0 / 60;
 
-    private readonly ModuleHost _sdk = new(new VendorSettings { Ads = AdSimulationSettings.Default with { InterstitialFillRate = 0f, RewardedFillRate = 0f } });
+    private readonly ModuleHost _sdk = new(new VendorSettings { Ads = AdSimulationSettings.Default with { FillRate = 0f } });
 
     public void Dispose() => _sdk.Dispose();
 
@@ -42,7 +42,7 @@ public sealed class AdLoadRetryTests : IDisposable
     /// Game time from each failed load to the load that follows it.
     private List<double> RetryGaps(AdKind kind)
     {
-        var calls = _sdk.Recorder.CallsTo(AdMediationService.Name).ToList();
+        var calls = _sdk.CallsSinceStart.Where(c => c.Service == AdMediationService.Name).ToList();
         var gaps = new List<double>();
         for (var i = 0; i + 1 < calls.Count; i++)
         {

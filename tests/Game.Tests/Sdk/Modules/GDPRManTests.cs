@@ -23,7 +23,7 @@ public sealed class GDPRManTests : IDisposable
         Assert.True(GDPRMan.HasAdPermission);
         Assert.False(GDPRMan.IsPermissionPending);
         Assert.Empty(consent.FlowEvents);
-        Assert.Empty(consent.Sdk.Recorder.Calls);
+        Assert.Empty(consent.Sdk.CallsSinceStart);
         Assert.Equal("Make Stencil Painter better and stay free!", consent.Screens.introHeader!.Content);
         Assert.Equal("partner", consent.Screens.linkRoot!.GetChild(0).GameObject.Name);
     }
@@ -46,6 +46,7 @@ public sealed class GDPRManTests : IDisposable
         Assert.Equal(ads ? 1 : 0, Preferences.GetInt(GDPRMan.AdsKey));
         Assert.Equal(1, Preferences.GetInt(GDPRMan.ChoiceConfirmedKey));
         Assert.Equal(ads, consent.Sdk.Ads.HasUserConsent);
+        Assert.Equal(ads, consent.Sdk.Ads.ServesPersonalisedAds);
         Assert.Equal(forgetMe, consent.Sdk.Calls(AttributionService.Name).Count(c => c == "ForgetMe"));
         Assert.Equal(pending, consent.Screens.disruptiveButton!.GameObject.ActiveSelf);
         Assert.False(consent.Screens.IsOpen);

@@ -47,7 +47,7 @@ public sealed class MAXManTests : IDisposable
         Assert.Equal([false], answers);
         Assert.Equal(["interstitial AD not setup!", "rewarded AD not setup!", "rewarded AD not setup!", "banner AD not setup!", "banner AD not setup!"],
             _sdk.Log.Texts(LogSeverity.Error));
-        Assert.Empty(_sdk.Recorder.Calls);
+        Assert.Empty(_sdk.CallsSinceStart);
     }
 
     [Fact]

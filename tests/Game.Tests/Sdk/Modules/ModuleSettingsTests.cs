@@ -12,9 +12,11 @@ public sealed class ModuleSettingsTests : IDisposable
 
     public void Dispose() => _folder.Dispose();
 
+    private string UserPath => _folder.File("settings.json");
+
     private ProductSettings WithUser(string userJson)
     {
-        var path = _folder.File("settings.json");
+        var path = UserPath;
         File.WriteAllText(path, userJson);
         return ProductSettings.Load(path, _log);
     }
@@ -40,7 +42,7 @@ public sealed class ModuleSettingsTests : IDisposable
         Assert.Equal(ABtype.AB0_rpi_test, settings.AbTests.CustomDefinitionSetup.type);
         Assert.Equal([0, 1, 2], settings.AbTests.CustomDefinitionSetup.definitions.Select(d => d.value));
         Assert.Equal(settings.AbTests.Entries.Select(e => e.title).Order(), settings.Services.RemoteVariables.Keys.Order());
-        Assert.Equal(0.9f, settings.Services.Ads.InterstitialFillRate);
+        Assert.Equal((0.9f, 0f), (settings.Services.Ads.FillRate, settings.Services.Ads.DisplayFailRate));
         Assert.Equal(0.5f, settings.Services.Ads.LoadDelaySeconds);
     }
 
@@ -62,29 +64,33 @@ public sealed class ModuleSettingsTests : IDisposable
     }
 
     [Fact]
-    public void BadValuesAreWarnedAboutAndLeftOutOrClamped()
+    public void BadValuesAreWarnedAboutAndLeftOutOrReplacedByTheShippedOnes()
     {
         var settings = WithUser("""
-            { "consent": { "partnerLinks": [ "https://www.ok.example/a", "javascript:alert(1)", "ftp://files.example/x" ] },
+            { "consent": { "partnerLinks": [ "https://www.ok.example/a", "javascript:alert(1)", "ftp://files.example/x",
+                "http://user@evil.example/", "https://www.ok.example/b\nhttps://evil.example/" ] },
               "ads": { "activeLogLevel": "loud", "skipTimeAfterRV": -3 },
               "abTests": { "entries": [ { "title": "", "type": "AB0_rpi_test" }, { "title": "t", "type": "AB9" }, { "title": "kept", "type": "ab1_RPI_test2" } ] },
-              "services": { "ad-mediation": { "interstitialFillRate": 1.5, "remoteVariables": [ { "name": "n", "value": 5 }, { "value": "x" }, { "name": "ok", "value": "" } ] } } }
+              "services": { "ad-mediation": { "fillRate": 1.5, "displayFailRate": -0.5, "remoteVariables": [ { "name": "n", "value": 5 }, { "value": "x" }, { "name": "ok", "value": "" } ] } } }
             """);
 
         Assert.Equal(["https://www.ok.example/a"], settings.Consent.PartnerLinks);
         Assert.Equal(LogLevel.None, settings.Ads.ActiveLogLevel);
-        Assert.Equal(0f, settings.Ads.SkipTimeAfterRV);
+        Assert.Equal(15f, settings.Ads.SkipTimeAfterRV);
         Assert.Equal(("kept", ABtype.AB1_rpi_test2), (Assert.Single(settings.AbTests.Entries).title, settings.AbTests.Entries[0].ab_type));
-        Assert.Equal(1f, settings.Services.Ads.InterstitialFillRate);
+        Assert.Equal((0.9f, 0f), (settings.Services.Ads.FillRate, settings.Services.Ads.DisplayFailRate));
         Assert.Equal(new Dictionary<string, string> { ["ok"] = "" }, settings.Services.RemoteVariables);
         Assert.Equal([
-            "settings: consent.partnerLinks[1] should be an http or https link, not \"javascript:alert(1)\"; it is left out",
-            "settings: consent.partnerLinks[2] should be an http or https link, not \"ftp://files.example/x\"; it is left out",
+            $"settings file {UserPath}: \"ads.skipTimeAfterRV\" is -3, not a number from 0 to 3600; keeping the shipped value",
+            $"settings file {UserPath}: \"services.ad-mediation.fillRate\" is 1.5, not a number from 0 to 1; keeping the shipped value",
+            $"settings file {UserPath}: \"services.ad-mediation.displayFailRate\" is -0.5, not a number from 0 to 1; keeping the shipped value",
+            "settings: consent.partnerLinks[1] \"javascript:alert(1)\" is left out: only http and https links are opened, not javascript",
+            "settings: consent.partnerLinks[2] \"ftp://files.example/x\" is left out: only http and https links are opened, not ftp",
+            "settings: consent.partnerLinks[3] \"http://user@evil.example/\" is left out: it carries user information before the host",
+            "settings: consent.partnerLinks[4] \"https://www.ok.example/b\\nhttps://evil.example/\" is left out: it contains whitespace or control characters",
             "settings: ads.activeLogLevel should be one of none, critical, important, all, not \"loud\"; using none",
-            "settings: ads.skipTimeAfterRV is -3, below 0; using 0",
             "settings: abTests.entries[0] has no title; it is left out",
             "settings: abTests.entries[1].type should be one of AB0_rpi_test, AB1_rpi_test2, AB2_simpleUI_inter_test, AB3_level_fixes, not \"AB9\"; the entry is left out",
-            "settings: services.ad-mediation.interstitialFillRate is 1.5, above 1; using 1",
             "settings: services.ad-mediation.remoteVariables[0] should have a \"name\" and a text \"value\"; it is left out",
             "settings: services.ad-mediation.remoteVariables[1] should have a \"name\" and a text \"value\"; it is left out"],
             _log.Capture.Texts(LogSeverity.Warning));

@@ -61,8 +61,10 @@ public sealed class SdkModulesBootTests
         Assert.NotSame(panel, switcher.AbPanel);
     }
 
+    // The A/B panel covers the whole screen, so the switch shows only the ads test panel; the
+    // A/B panel opens from its button.
     [Fact]
-    public void TheDeveloperSwitchOpensThePanelsOnceReadyAndLeavesTheDimensionToThem()
+    public void TheDeveloperSwitchShowsTheAdsTestPanelOnceReadyWhoseButtonOpensTheAbPanelAndLeavesTheDimensionToIt()
     {
         using var sdk = new SdkHost(s => s with { Developer = new DeveloperSettings(TestPanels: true) }).Start();
 
@@ -70,11 +72,21 @@ public sealed class SdkModulesBootTests
         sdk.Host.Step();
 
         var switcher = Pemmo.pemmoGo!.GetComponentInChildren<TestPanelSwitch>()!;
-        Assert.True(MAXMan.Instance!.HelperCanvas!.TestPanelVisible);
-        Assert.True(switcher.AbPanel!.root!.ActiveSelf);
+        var helper = MAXMan.Instance!.HelperCanvas!;
+        Assert.True(helper.TestPanelVisible);
+        Assert.Null(switcher.AbPanel);
         Assert.True(ABMan.Instance!.enableABTestPanel);
+
+        helper.openAbPanel!.OnClick.Invoke();
+        Assert.True(switcher.AbPanel!.root!.ActiveSelf);
+        Assert.True(helper.TestPanelVisible);
         sdk.Host.Step();
         Assert.DoesNotContain(sdk.Calls(GameAnalyticsService.Name), c => c.Call == "SetCustomDimension01");
+
+        PressF2(sdk);
+        sdk.Host.Step();
+        Assert.False(helper.TestPanelVisible);
+        Assert.Null(switcher.AbPanel);
     }
 
     [Fact]
