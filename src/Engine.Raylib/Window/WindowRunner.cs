@@ -29,7 +29,6 @@ public sealed partial class WindowRunner : IDisposable
     private readonly AudioBridge _audio;
     private readonly FrameTimes _times = new();
     private readonly FrameTimes _busy = new();
-    private readonly KeyPresses _keyPresses = new();
     private readonly Stopwatch _frameClock = new();
     private ScreenRect _windowed;
     private string? _capturePath;
@@ -74,10 +73,7 @@ public sealed partial class WindowRunner : IDisposable
         }
 
         _audio = new AudioBridge(clip => PcmSound.FromSamples(clip.Samples, clip.SampleRate, clip.Channels));
-        if (host.World.Input.Source is WindowInput windowInput)
-        {
-            windowInput.Presses = _keyPresses;
-        }
+        ShareKeyPresses();
         SyncScreen();
     }
 
@@ -172,24 +168,6 @@ public sealed partial class WindowRunner : IDisposable
         }
 
         return 0;
-    }
-
-    private void HandleWindowKeys()
-    {
-        if (_keyPresses.WasPressed(KeyboardKey.F3))
-        {
-            _overlay.Visible = !_overlay.Visible;
-        }
-
-        if (_keyPresses.WasPressed(KeyboardKey.F11))
-        {
-            if (!Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode))
-            {
-                _windowed = WindowPlacement.Current();
-            }
-
-            Raylib.ToggleBorderlessWindowed();
-        }
     }
 
     /// The runtime's screen is the window's render size, so cameras and UI see its pixels.
