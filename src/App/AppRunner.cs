@@ -113,7 +113,7 @@ public static partial class AppRunner
             exit = RunWindow(host, options, paths);
         }
 
-        return WriteReport(options, session, host.World, error) ? exit : ReportFailedExitCode;
+        return WriteReports(options, session, host.World, error) ? exit : ReportFailedExitCode;
     }
 
     private static int RunWindow(Host host, AppOptions options, DataPaths paths) =>
