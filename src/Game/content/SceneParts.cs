@@ -42,5 +42,8 @@ internal static class SceneParts
 
     public static Material Unlit(string name, Texture texture) => new(ShaderNames.Unlit) { Name = name, MainTexture = texture };
 
+    /// One colour, unlit: for surfaces no light should shade, such as a ceiling lit from below.
+    public static Material Flat(string name, Color color) => new(ShaderNames.Unlit) { Name = name, Color = color };
+
     public static Color Rgb(int r, int g, int b) => new(r / 255f, g / 255f, b / 255f);
 }

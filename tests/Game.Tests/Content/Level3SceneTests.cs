@@ -47,7 +47,7 @@ public sealed class Level3SceneTests
     }
 
     [Fact]
-    public void The_shrunk_curtain_stays_on_the_floor_with_its_painted_copy_and_exposes_the_lovers_head()
+    public void The_shrunk_curtain_rolls_up_under_its_rail_with_its_painted_copy_and_bares_the_lover_from_head_to_foot()
     {
         var (game, routine, painting) = PaintingStarted();
         using var _ = game;
@@ -58,9 +58,13 @@ public sealed class Level3SceneTests
 
         routine.curtain.Transform.LocalScale = new Vec3(1f, LevelRoutine03.CurtainExposedScale, 1f);
 
-        Assert.Equal(0f, output.Bounds.Min.y, 3);
-        Assert.Equal(Level3Scene.CurtainHeight * LevelRoutine03.CurtainExposedScale, output.Bounds.Max.y, 3);
-        Assert.False(CurtainHides(Head(routine), painting), "the lover's head should show over the shrunk curtain");
+        Assert.Equal(Level3Scene.CurtainHeight, output.Bounds.Max.y, 3);
+        Assert.Equal(Level3Scene.CurtainHeight * (1f - LevelRoutine03.CurtainExposedScale), output.Bounds.Min.y, 3);
+        var lover = routine.loverBoy.Transform;
+        foreach (var point in new[] { Head(routine) - new Vec3(0f, 0.1f, 0f), lover.Position + new Vec3(0f, 1f, 0f), lover.Position + new Vec3(0f, 0.05f, 0f) })
+        {
+            Assert.False(CurtainHides(point, painting), $"the rolled-up curtain still hides the lover at {point}");
+        }
     }
 
     [Fact]

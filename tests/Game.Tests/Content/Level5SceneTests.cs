@@ -1,4 +1,6 @@
+using Com.Kelbrin.Utility;
 using Engine;
+using Game.Autoplay;
 using Game.Content;
 using Olvex;
 
@@ -6,7 +8,8 @@ namespace Game.Tests;
 
 /// The museum level's disguise: the crate's front stands in the wall's bands, each stencil
 /// opens only the part of the front that lies in its band and asks for that band's colour,
-/// and the painted copy is one mesh that lifts and slides whole.
+/// and the painted copy is one mesh that lifts and slides whole; once fooled, the guard walks
+/// right past the crate, as the result card says.
 public sealed class Level5SceneTests
 {
     private static GameHost Level5()
@@ -95,5 +98,26 @@ public sealed class Level5SceneTests
         Assert.True(game.Host.StepUntil(() => painting.inputEnabled, 60 * 4), "painting never started");
         Assert.Equal(0f, output.Transform.LocalPosition.y);
         Assert.Equal(0, game.World.ExceptionCount);
+    }
+
+    [Fact]
+    public void Fooled_the_guard_walks_right_past_the_crate_in_front_of_it_and_stops_in_the_shot()
+    {
+        using var game = new GameHost(new HostOptions { Input = new AutoplayBot(AutoplayMode.Win) }).Start(5);
+        var routine = EngineObject.FindObjectOfType<LevelRoutine05>()!;
+        var manager = EngineObject.FindObjectOfType<GameManager>()!;
+        Assert.True(game.Host.StepUntil(() => manager.gameState == GameState.GAME_PLAY_ENDED, 60 * 90), "the level was not decided");
+        Assert.True(manager.gameplayData!.isGameoverSuccess);
+        var guard = routine.guard.Transform;
+        var crate = routine.levelGenarator.GetOutputMesh()!.GetComponent<MeshRenderer>()!.Bounds;
+
+        var start = guard.Position;
+        game.Host.StepSeconds(3.0);
+        var end = guard.Position;
+
+        Assert.True(start.x > crate.Max.x && end.x < crate.Min.x, $"the guard went from {start} to {end}, not past the crate at {crate.Min.x}..{crate.Max.x}");
+        Assert.True(MathF.Max(start.z, end.z) < crate.Min.z, "the guard walked behind the crate's front");
+        var seen = Camera.Main!.WorldToViewportPoint(guard.Position + new Vec3(0f, 1f, 0f));
+        Assert.True(seen.x > 0f && seen.x < 1f, $"the guard stops out of the shot at {seen}");
     }
 }

@@ -17,7 +17,7 @@ public static partial class Level1Scene
         routine.thiefTarget1 = thief.Target1.GameObject;
         routine.thiefTarget2 = thief.Target2.GameObject;
         routine.thiefTarget3 = thief.Target3.GameObject;
-        routine.thiefGrabar = thief.Rig.Grip.GameObject;
+        routine.thiefGrabar = thief.Hold.GameObject;
         routine.locker = rig.Spot;
         routine.tutorial = flow.Tutorial;
         routine.oneTimeEvent = BuildPickUpEvent(rig.Spot.Transform.Position);

@@ -46,6 +46,8 @@ public static partial class Level2Scene
         }
         SceneParts.Solid("JetStrap", spine, MeshBuilder.Cube(), nozzle, new Vec3(0f, 0.38f, -0.14f), s_strapSize);
         var missile = SoldierEffects.Missile("Missile", rig.Root.Transform, s_muzzle);
+        EffectSound.On(jets[0], GameSounds.JetRoar(), loop: true, volume: 0.35f);
+        EffectSound.On(missile, GameSounds.MissileLaunch());
         return new SoldierParts(rig, ThoughtBubble.Build(rig.Bone(HumanoidBones.Head)), jets[0], jets[1], missile);
     }
 }

@@ -32,6 +32,7 @@ public static partial class Level2Scene
 
         var lookAt = SceneParts.Node("VanLookAt", spot.Transform, new Vec3(0f, 0f, sideZ));
         var explosion = SoldierEffects.Explosion("CarExplosion", spot.Transform, new Vec3(0f, 0.9f, sideZ - 0.2f));
+        EffectSound.On(explosion, GameSounds.Explosion());
         return new VanParts(rig, lookAt, explosion);
     }
 

@@ -46,6 +46,8 @@ public static partial class Level3Scene
         var soldier = Place(CharacterBuilder.Build("Soldier", SoldierLook), s_soldierStart, s_soldierStart + Vec3.Right);
         var hearts = Hearts(s_hearts);
         var smoke = EffectBuilder.Dust("RunSmoke", lover.Root.Transform, new Vec3(0f, 0.05f, -0.3f));
+        EffectSound.On(hearts, GameSounds.HeartsChime(), volume: 0.6f);
+        StateSound.On(soldier.Animator, "Yelling", GameSounds.Yell());
         return new CastParts(wife, lover, soldier, ThoughtBubble.Build(soldier.Bone(HumanoidBones.Head)), hearts, smoke);
     }
 

@@ -13,14 +13,15 @@ public static partial class Level3Scene
     private static readonly Color s_rail = SceneParts.Rgb(70, 56, 44);
 
     /// The curtain on the spot the level controller lives on: the painted front, a lining
-    /// behind it, both standing on the spot's origin, so the cutscene's Y scale of the spot
-    /// shortens the curtain from the top and the painted copy of the front shrinks with it.
-    /// The rail above stays up. One stencil per wall region, in play order from the top.
+    /// behind it, both hanging from the spot's origin at the middle of the curtain's top edge,
+    /// so the cutscene's Y scale of the spot rolls the curtain up under its rail, like a blind,
+    /// and the painted copy of the front with it: shrunk, it bares whoever stands behind it from
+    /// head to foot. The rail stays. One stencil per wall region, in play order from the top.
     private static PaintRig BuildCurtainRig()
     {
-        var spot = SceneParts.Node("Curtain", null, s_curtainSpot);
+        var spot = SceneParts.Node("Curtain", null, s_curtainSpot + new Vec3(0f, CurtainHeight, 0f));
         var texture = ProceduralTextures.Curtain(CurtainTextureSize, s_curtainCloth, CurtainFolds);
-        var faceCentre = new Vec3(0f, CurtainHeight * 0.5f, 0f);
+        var faceCentre = new Vec3(0f, -CurtainHeight * 0.5f, 0f);
         // Unlit, as the painted output that replaces it is, so nothing changes shade at the swap.
         var front = SceneParts.Solid("CurtainFront", spot.Transform, MeshBuilder.Quad(CurtainWidth, CurtainHeight),
             SceneParts.Unlit("Curtain front", texture), faceCentre);

@@ -28,6 +28,7 @@ public static partial class Level3Scene
         routine.hearts = cast.Hearts;
         routine.runSmoke = cast.RunSmoke;
         routine.DoorKnock = Knock(room.DoorLeaf);
+        EffectSound.On(routine.DoorKnock, GameSounds.DoorKnock());
         routine.oneTimeEvent = new GameObject("OneTimeEvent").AddComponent<OneTimeEvent>();
         routine.cameraHolder = cameras.Holder;
         routine.levelGenarator = painting;

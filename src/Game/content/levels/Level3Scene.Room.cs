@@ -44,7 +44,7 @@ public static partial class Level3Scene
         SceneParts.Solid("Floor", root, MeshBuilder.Plane(RoomHalfWidth * 2f, RoomDepth), floorMaterial,
             new Vec3(0f, 0f, -RoomDepth * 0.5f));
 
-        var ceiling = SceneParts.Solid("Ceiling", root, MeshBuilder.Plane(RoomHalfWidth * 2f, RoomDepth), SceneParts.Unlit("Ceiling", Flat(s_ceiling)),
+        var ceiling = SceneParts.Solid("Ceiling", root, MeshBuilder.Plane(RoomHalfWidth * 2f, RoomDepth), SceneParts.Flat("Ceiling", s_ceiling),
             new Vec3(0f, WallHeight, -RoomDepth * 0.5f));
         ceiling.Transform.LocalRotation = Quat.Euler(180f, 0f, 0f);
 
@@ -117,15 +117,6 @@ public static partial class Level3Scene
     {
         SceneParts.Sun("Key light", root, new Vec3(1f, 4f, -4f), new Vec3(50f, 20f, 0f), s_keyLight, 0.8f);
         SceneParts.Sun("Fill light", root, new Vec3(-1f, 2.5f, -4f), new Vec3(20f, -40f, 0f), s_fillLight, 0.3f);
-    }
-
-    /// A texture of one colour, for unlit surfaces that should not be shaded.
-    private static Texture2D Flat(Color colour)
-    {
-        var texture = new Texture2D(4, 4) { Name = "Flat" };
-        texture.Pixels32.Fill(Color32.FromColor(colour));
-        texture.Apply();
-        return texture;
     }
 
     private static GameObject Box(string name, Transform parent, Material material, Vec3 centre, Vec3 size) =>

@@ -9,7 +9,7 @@ namespace Game.Content;
 public static partial class Level3Scene
 {
     public static LevelDesign Design { get; } = new("Level 3", "Hide the lover: make the curtain vanish into the wall!",
-        "The soldier saw only wallpaper and sat down for a chat.", "The curtain dropped and the soldier found the lover.");
+        "The soldier saw only wallpaper and sat down for a chat.", "The curtain rolled up and the soldier found the lover.");
 
     /// The back wall's three regions, bottom to top: walnut panelling, a burgundy dado rail
     /// and rose wallpaper. All three cross the curtain.
@@ -17,8 +17,8 @@ public static partial class Level3Scene
         Wainscot: SceneParts.Rgb(122, 84, 58), Stripe: SceneParts.Rgb(136, 42, 66), Upper: SceneParts.Rgb(236, 198, 202),
         WainscotTop: 0.9f, StripeTop: 1.12f);
 
-    // The curtain stands on the floor across an alcove of the back wall; its pivot is the
-    // middle of its bottom edge, so scaling it in Y keeps it on the floor.
+    // The curtain hangs to the floor in front of the back wall, from a rail; this is the middle
+    // of its foot, and it rolls up to its top edge when scaled in Y.
     private static readonly Vec3 s_curtainSpot = new(-0.9f, 0f, -1.15f);
     private static readonly Vec3 s_behindCurtain = new(-0.9f, 0f, -0.35f);
     /// Where the soldier inspects the curtain: just right of it, in the painting shot, where he

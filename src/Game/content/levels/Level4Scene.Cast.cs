@@ -4,7 +4,9 @@ namespace Game.Content;
 
 public static partial class Level4Scene
 {
-    private const float BabyScale = 0.5f;
+    /// The toddler's shape at this scale stands about 0.67 m, below the machine's top even when
+    /// it stands up tall (scale Y 1.2) in front of its father.
+    private const float BabyScale = 0.45f;
 
     public static CharacterLook Baby { get; } = new(
         Skin: SceneParts.Rgb(246, 206, 178),
@@ -22,8 +24,8 @@ public static partial class Level4Scene
         Hat: null,
         EyeMask: false);
 
-    /// `Baby` is what the cutscene moves, turns and squashes, at scale one; the half-size
-    /// humanoid inside it holds the animator, the hand and the thought bubble.
+    /// `Baby` is what the cutscene moves, turns and squashes, at scale one; the toddler inside
+    /// it holds the animator, the hand and the thought bubble.
     private sealed record CastParts(GameObject Baby, CharacterRig BabyRig, CharacterRig Father, Animator Bubble, Transform MoneyPickUp,
         Transform MoneyThrow, Transform HidingSpot, Transform FatherStand, Transform FatherLook);
 
@@ -31,9 +33,11 @@ public static partial class Level4Scene
     {
         var baby = SceneParts.Node("Baby", null, s_babyStart);
         baby.Transform.Rotation = Quat.LookRotation(Vec3.Back);
-        var babyRig = CharacterBuilder.Build("BabyBody", Baby, baby.Transform);
+        var babyRig = CharacterBuilder.Build("BabyBody", Baby, baby.Transform, BodyShape.Toddler);
         babyRig.Root.Transform.LocalScale = Vec3.One * BabyScale;
+        StateSound.On(babyRig.Animator, "cry", GameSounds.BabyCry());
 
+        // Left of the machine with his back to the room, so he misses what the baby does.
         var father = CharacterBuilder.Build("Father", Father);
         father.Root.Transform.Position = s_fatherStart;
         father.Root.Transform.Rotation = Quat.LookRotation(Vec3.Left);

@@ -53,6 +53,8 @@ public static partial class Level4Scene
         gate.Transform.LocalEulerAngles = s_doorOpen;
 
         var inside = SceneParts.Node("Drum inside", body.Transform, new Vec3(0f, DoorHeight, front - DoorProud * 0.5f));
+        // It hums from the moment the money sets it shaking, for good.
+        MotionSound.On(body, GameSounds.MachineRumble(), volume: 0.3f);
         return new MachineParts(body, gate, inside);
     }
 

@@ -30,7 +30,7 @@ public static partial class Level4Scene
         floorMaterial.MainTextureScale = new Vec2(RoomWidth / (4f * FloorTileSize), RoomDepth / (4f * FloorTileSize));
         SceneParts.Solid("Floor", root.Transform, MeshBuilder.Plane(RoomWidth, RoomDepth), floorMaterial,
             new Vec3(0f, 0f, -RoomDepth * 0.5f));
-        var ceiling = SceneParts.Solid("Ceiling", root.Transform, MeshBuilder.Plane(RoomWidth, RoomDepth), SceneParts.Lit("Ceiling", s_ceiling),
+        var ceiling = SceneParts.Solid("Ceiling", root.Transform, MeshBuilder.Plane(RoomWidth, RoomDepth), SceneParts.Flat("Ceiling", s_ceiling),
             new Vec3(0f, WallHeight, -RoomDepth * 0.5f));
         ceiling.Transform.LocalRotation = Quat.Euler(180f, 0f, 0f);
         var side = SceneParts.Solid("Side wall", root.Transform, MeshBuilder.Quad(RoomDepth, WallHeight), SceneParts.Lit("Side wall", s_sideWall),

@@ -9,7 +9,7 @@ namespace Game.Content;
 public static partial class Level4Scene
 {
     public static LevelDesign Design { get; } = new("Level 4", "Hide the baby: make the box look like the wall!",
-        "Dad walked right past the box. The money is safe!", "Dad spotted the box and found the baby.");
+        "Dad looked right at the box and saw only tiles. The money is safe!", "Dad spotted the box and found the baby.");
 
     /// The wall's three tile bands, bottom to top; the floor is tiled like the lowest band.
     public static WallBands Bands { get; } = new(
@@ -26,11 +26,13 @@ public static partial class Level4Scene
     private static readonly Vec3 s_machineSpot = new(-1.25f, 0f, -0.36f);
     private static readonly Vec3 s_moneySpot = new(1.05f, 0.025f, -1.5f);
     private static readonly Vec3 s_babyStart = new(0.75f, 0f, -2.3f);
-    private static readonly Vec3 s_fatherStart = new(2.6f, 0f, -1.8f);
+    private static readonly Vec3 s_fatherStart = new(-2.05f, 0f, -1.6f);
     private static readonly Vec3 s_moneyPickUp = new(1.05f, 0f, -1.72f);
     private static readonly Vec3 s_moneyThrow = new(-1.25f, 0f, -1.4f);
     private static readonly Vec3 s_hidingSpot = new(0.15f, 0f, -0.95f);
-    private static readonly Vec3 s_fatherStand = new(0.95f, 0f, -1.95f);
+    /// Left of the box and out of the painting shot, arms and all, so his arrival never pokes
+    /// into its corner; the wide shot then shows him facing the baby.
+    private static readonly Vec3 s_fatherStand = new(-0.85f, 0f, -1.75f);
     private static readonly Vec3 s_fatherLook = new(0.15f, 0f, -0.95f);
     private static readonly Vec3 s_sprayCanRest = new(0.6f, 0.3f, -1.9f);
     private static readonly Vec3 s_confetti = new(0.15f, 0.1f, -1.6f);

@@ -28,6 +28,7 @@ public static partial class Level5Scene
         thief.Root.Transform.Rotation = Quat.LookRotation(Vec3.Right);
 
         var guard = CharacterBuilder.Build("Guard", Guard);
+        StateSound.On(guard.Animator, "Yelling", GameSounds.Yell());
         guard.Root.Transform.Position = s_guardStart;
         guard.Root.Transform.Rotation = Quat.LookRotation(Vec3.Right);
         var torch = SceneParts.Solid("Torch", guard.Grip, MeshBuilder.Cylinder(0.03f, 0.22f), SceneParts.Lit("Torch", s_torch), Vec3.Zero);

@@ -12,7 +12,6 @@ public static partial class Level5Scene
     private static readonly Color s_parquetB = SceneParts.Rgb(84, 60, 44);
     private static readonly Color s_parquetGap = SceneParts.Rgb(52, 38, 30);
     private static readonly Color s_ceiling = SceneParts.Rgb(60, 64, 78);
-    private static readonly Color s_recess = SceneParts.Rgb(66, 62, 72);
     private static readonly Color s_frame = SceneParts.Rgb(186, 146, 60);
     private static readonly Color s_stone = SceneParts.Rgb(214, 210, 200);
     private static readonly Color s_rope = SceneParts.Rgb(150, 30, 40);
@@ -26,8 +25,8 @@ public static partial class Level5Scene
         (new Vec3(2.6f, 2.15f, -0.03f), new Vec2(0.8f, 1.1f), SceneParts.Rgb(150, 84, 60)),
     ];
 
-    /// The exhibition hall at night: a parquet floor, the wall in three bands with a dark
-    /// recess exactly as large as the crate's front, two framed pictures, a vase on a plinth
+    /// The exhibition hall at night: a parquet floor, the wall in three bands with a niche
+    /// exactly as large as the crate's front, two framed pictures, a vase on a plinth
     /// that the guard is looking at, a rope barrier, an exit sign, cold moonlight and two
     /// warm picture lamps. The wall is unlit, as the painted crate is, so a band and paint of
     /// its colour look the same.
@@ -70,9 +69,15 @@ public static partial class Level5Scene
             new Vec3(0f, CrateHeight + topHeight * 0.5f, 0f));
     }
 
+    /// The recess the crate fills: a niche of the same wall, its sides and back in the wall's
+    /// bands and its top in the upper band's colour, so when the crate slides back into it the
+    /// thief stands in an alcove of the hall, not in a dark box.
     private static void BuildRecess(Transform hall)
     {
-        var dark = SceneParts.Lit("Recess", s_recess);
+        var niche = SceneParts.Unlit("Recess", ProceduralTextures.Wall(16, 512, Bands, WallHeight));
+        // Each face of a box carries the texture once: only the heights up to the opening's top.
+        niche.MainTextureScale = new Vec2(1f, CrateHeight / WallHeight);
+        var ceiling = SceneParts.Flat("Recess top", Bands.Upper);
         var cube = MeshBuilder.Cube();
         const float thickness = 0.05f;
         var halfOpening = CrateWidth * 0.5f;
@@ -80,13 +85,13 @@ public static partial class Level5Scene
         const float setBack = 0.01f;
         var depth = RecessDepth - setBack;
         var middle = setBack + depth * 0.5f;
-        SceneParts.Solid("Recess back", hall, cube, dark, new Vec3(0f, CrateHeight * 0.5f, RecessDepth + thickness * 0.5f),
+        SceneParts.Solid("Recess back", hall, cube, niche, new Vec3(0f, CrateHeight * 0.5f, RecessDepth + thickness * 0.5f),
             new Vec3(CrateWidth + 2f * thickness, CrateHeight, thickness));
-        SceneParts.Solid("Recess top", hall, cube, dark, new Vec3(0f, CrateHeight + thickness * 0.5f, middle),
+        SceneParts.Solid("Recess top", hall, cube, ceiling, new Vec3(0f, CrateHeight + thickness * 0.5f, middle),
             new Vec3(CrateWidth + 2f * thickness, thickness, depth));
         foreach (var side in new[] { -1f, 1f })
         {
-            SceneParts.Solid("Recess side", hall, cube, dark, new Vec3(side * (halfOpening + thickness * 0.5f), CrateHeight * 0.5f, middle),
+            SceneParts.Solid("Recess side", hall, cube, niche, new Vec3(side * (halfOpening + thickness * 0.5f), CrateHeight * 0.5f, middle),
                 new Vec3(thickness, CrateHeight, depth));
         }
     }

@@ -31,13 +31,7 @@ public static class SprayCanBuilder
             nozzle, new Vec3(0.012f, 0.012f, 0.02f));
         var mist = EffectBuilder.SprayMist("Mist", holder.Transform, nozzle + new Vec3(0f, 0f, 0.012f));
 
-        var source = root.AddComponent<AudioSource>();
-        source.Clip = GameSounds.SprayHiss();
-        source.Loop = true;
-        source.Volume = 0.6f;
-        var hiss = root.AddComponent<SprayHiss>();
-        hiss.mist = mist;
-        hiss.source = source;
+        EffectSound.On(mist, GameSounds.SprayHiss(), loop: true, volume: 0.6f);
         var loaded = root.AddComponent<LoadedColour>();
         loaded.band = band.GetComponent<MeshRenderer>();
         loaded.cap = cap.GetComponent<MeshRenderer>();
