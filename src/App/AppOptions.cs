@@ -49,6 +49,9 @@ public sealed class AppOptions
     /// Where to write the run's JSON summary at exit.
     public string? Report { get; private set; }
 
+    /// Where to write what is on screen and the game's state, as JSON, at exit.
+    public string? UiTree { get; private set; }
+
     /// Stop a few seconds after this many levels have ended.
     public int? Levels { get; private set; }
 
@@ -81,6 +84,7 @@ public sealed class AppOptions
                                  levels unless --frames, --seconds or --levels says otherwise
           --levels N             stop a few seconds after N levels have ended
           --report FILE          write a JSON summary of the run to FILE at exit
+          --ui-tree FILE         write what is on screen and the game's state to FILE at exit
           --overlay              start with the debug overlay shown (F3 toggles it)
           --data-dir DIR         keep the store, log, settings and window placement in DIR
           --seed N               seed of the random numbers (default 0)
@@ -145,6 +149,9 @@ public sealed class AppOptions
                     break;
                 case "--report":
                     options.Report = NonEmpty(arg, Value());
+                    break;
+                case "--ui-tree":
+                    options.UiTree = NonEmpty(arg, Value());
                     break;
                 case "--overlay":
                     options.Overlay = true;

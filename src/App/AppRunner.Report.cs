@@ -20,20 +20,24 @@ public static partial class AppRunner
     internal static int LevelsToPlay(AppOptions options) =>
         options.Levels ?? (options.Autoplay is not null && options.Frames is null && options.Seconds is null ? AutoplayRoundLevels : 0);
 
-    private static bool WriteReport(AppOptions options, RunSession session, World world, TextWriter error)
+    /// Writes the files asked for at exit, the run report and the UI tree; false (after one
+    /// line each on `error`) when one cannot be written.
+    private static bool WriteReports(AppOptions options, RunSession session, World world, TextWriter error)
     {
-        if (options.Report is not { } path)
-        {
-            return true;
-        }
+        var written = options.Report is not { } report || TryWrite("the report", report, path => session.Report(world).Write(path), error);
+        return (options.UiTree is not { } tree || TryWrite("the UI tree", tree, path => UiTreeReport.Of(world).Write(path), error)) && written;
+    }
+
+    private static bool TryWrite(string what, string path, Action<string> write, TextWriter error)
+    {
         try
         {
-            session.Report(world).Write(path);
+            write(path);
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
-            error.WriteLine($"{Name}: cannot write the report {path}: {e.Message}");
+            error.WriteLine($"{Name}: cannot write {what} {path}: {e.Message}");
             return false;
         }
     }

@@ -94,6 +94,7 @@ public static partial class AppRunner
             ScreenHeight = options.WindowHeight ?? (options.Headless ? HeadlessScreenHeight : WindowPlacement.DefaultHeight),
         });
         AppContent.For(options)(host.World, paths);
+        host.World.SceneLoaded += static _ => ReleaseLeftScene();
         var session = RunSession.Install(host.World, LevelsToPlay(options));
         var firstScene = options.Level ?? 0;
         if (firstScene >= host.World.BuildScenes.Count)
@@ -112,7 +113,7 @@ public static partial class AppRunner
             exit = RunWindow(host, options, paths);
         }
 
-        return WriteReport(options, session, host.World, error) ? exit : ReportFailedExitCode;
+        return WriteReports(options, session, host.World, error) ? exit : ReportFailedExitCode;
     }
 
     private static int RunWindow(Host host, AppOptions options, DataPaths paths) =>

@@ -41,12 +41,14 @@ public class AppOptionsTests
     [Fact]
     public void TheGameOptionsAreRead()
     {
-        var options = AppOptions.Parse(["--level", "3", "--autoplay=lose", "--levels", "2", "--report", "r.json", "--paint-test"]);
+        var options = AppOptions.Parse(["--level", "3", "--autoplay=lose", "--levels", "2", "--report", "r.json", "--paint-test",
+            "--ui-tree", "tree.json"]);
 
         Assert.Equal(3, options.Level);
         Assert.Equal(AutoplayMode.Lose, options.Autoplay);
         Assert.Equal(2, options.Levels);
         Assert.Equal("r.json", options.Report);
+        Assert.Equal("tree.json", options.UiTree);
         Assert.True(options.PaintTest);
     }
 
@@ -78,6 +80,7 @@ public class AppOptionsTests
     public static TheoryData<string[], string> Errors() => new()
     {
         { ["--fullscreen"], "unknown option --fullscreen" },
+        { ["--ui-tree"], "--ui-tree needs a value" },
         { ["--level", "0"], "--level needs a whole number above 0, not '0'" },
         { ["--levels", "x"], "--levels needs a whole number above 0, not 'x'" },
         { ["--autoplay=draw"], "--autoplay takes win or lose, not 'draw'" },

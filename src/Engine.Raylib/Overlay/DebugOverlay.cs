@@ -8,7 +8,8 @@ using Raylib_cs;
 /// rest waits for the frame cap), draw calls, texture bytes uploaded this frame,
 /// managed bytes allocated in the frame, and the last log lines with their colour markup
 /// shown as colour (warnings and errors default to yellow and red). Only the first line of a
-/// multi-line entry is shown, cut at the window's edge. Draws without allocating.
+/// multi-line entry is shown, cut at the window's edge. It is a band across the window, put
+/// where it hides none of the game's texts (see `OverlayPlacement`). Draws without allocating.
 public sealed class DebugOverlay(InterFont font)
 {
     public const int LogLines = 8;
@@ -25,6 +26,7 @@ public sealed class DebugOverlay(InterFont font)
 
     private readonly OverlayText _line = new();
     private readonly List<MarkupRun> _runs = [];
+    private readonly List<(float Top, float Bottom)> _texts = [];
 
     public bool Visible { get; set; }
 
@@ -39,9 +41,10 @@ public sealed class DebugOverlay(InterFont font)
         var logCount = Math.Min(LogLines, entries.Count);
         var width = Raylib.GetRenderWidth();
         var height = (3 + logCount) * LineHeight + 2 * Margin;
-        Raylib.DrawRectangleRec(new Rectangle(0, 0, width, height), Panel);
+        var top = OverlayPlacement.Top(height, Raylib.GetRenderHeight(), TextRows(world));
+        Raylib.DrawRectangleRec(new Rectangle(0, top, width, height), Panel);
 
-        var y = Margin;
+        var y = top + Margin;
         _line.Clear().Append(times.FramesPerSecond, "0").Append(" fps   ").Append(times.AverageSeconds * 1000, "0.0").Append(" ms/frame   busy ")
             .Append(busy.AverageSeconds * 1000, "0.0").Append(" ms");
         DrawLine(_line.Span, y, Header, width);
@@ -74,6 +77,27 @@ public sealed class DebugOverlay(InterFont font)
             DrawMarkup(text, y, fallback, width);
             y += LineHeight;
         }
+    }
+
+    /// The rows each shown text of the UI covers, in window pixels.
+    private List<(float Top, float Bottom)> TextRows(World world)
+    {
+        _texts.Clear();
+        if (!world.TryGetSystem<UISystem>(out var ui))
+        {
+            return _texts;
+        }
+        var windowHeight = world.Screen.Height;
+        var graphics = ui.DrawList;
+        for (var i = 0; i < graphics.Count; i++)
+        {
+            if (graphics[i] is Text { Content.Length: > 0 } text && text.DrawColor.a > 0f)
+            {
+                var rect = text.ScreenRect;
+                _texts.Add((windowHeight - rect.y - rect.height, windowHeight - rect.y));
+            }
+        }
+        return _texts;
     }
 
     private void DrawLine(ReadOnlySpan<char> text, float y, Color color, int width) =>

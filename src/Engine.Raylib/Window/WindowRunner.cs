@@ -73,6 +73,7 @@ public sealed partial class WindowRunner : IDisposable
         }
 
         _audio = new AudioBridge(clip => PcmSound.FromSamples(clip.Samples, clip.SampleRate, clip.Channels));
+        ShareKeyPresses();
         SyncScreen();
     }
 
@@ -131,6 +132,7 @@ public sealed partial class WindowRunner : IDisposable
             && (_options.MaxFrames is not { } maxFrames || frames < maxFrames)
             && (_options.MaxSeconds is not { } maxSeconds || clock.Elapsed.TotalSeconds < maxSeconds))
         {
+            _keyPresses.Refresh();
             HandleWindowKeys();
             SyncScreen();
             world.SetPaused(!Raylib.IsWindowFocused() || Raylib.IsWindowMinimized());
@@ -166,24 +168,6 @@ public sealed partial class WindowRunner : IDisposable
         }
 
         return 0;
-    }
-
-    private void HandleWindowKeys()
-    {
-        if (Raylib.IsKeyPressed(KeyboardKey.F3))
-        {
-            _overlay.Visible = !_overlay.Visible;
-        }
-
-        if (Raylib.IsKeyPressed(KeyboardKey.F11))
-        {
-            if (!Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode))
-            {
-                _windowed = WindowPlacement.Current();
-            }
-
-            Raylib.ToggleBorderlessWindowed();
-        }
     }
 
     /// The runtime's screen is the window's render size, so cameras and UI see its pixels.

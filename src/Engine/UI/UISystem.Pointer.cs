@@ -22,6 +22,23 @@ public sealed partial class UISystem
         return false;
     }
 
+    /// Whether `graphic` is drawn where the pointer can reach it, above any open modal layer.
+    public bool IsReachable(Graphic graphic)
+    {
+        if (_modalStart < 0)
+        {
+            return true;
+        }
+        for (var i = _modalStart; i < _drawList.Count; i++)
+        {
+            if (ReferenceEquals(_drawList[i], graphic))
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
     /// The UI answers first: a press on a graphic that takes the pointer, or any press or hold
     /// while a modal layer is open, is the UI's and never reaches the world.
     private void ClaimPresses()
@@ -67,7 +84,7 @@ public sealed partial class UISystem
 
     /// The nearest enabled control on the graphic's object or above it, up to its canvas. A
     /// control that is not interactable still owns the hit, so it swallows the press.
-    private static Selectable? OwnerOf(Graphic graphic)
+    internal static Selectable? OwnerOf(Graphic graphic)
     {
         for (var t = graphic.Transform; t is not null; t = t.Parent)
         {

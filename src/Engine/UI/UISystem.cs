@@ -19,6 +19,8 @@ public sealed partial class UISystem : WorldSystem
     private readonly List<LayoutGroup> _layouts = [];
     private readonly List<Graphic> _drawList = [];
     private readonly List<Graphic> _scratch = [];
+    private readonly List<(int Start, ModalLayer Layer)> _modals = [];
+    private List<(int Start, ModalLayer Layer)>? _collectModals;
     private int _modalStart = -1;
     private int _collectBarrier;
 
@@ -42,7 +44,7 @@ public sealed partial class UISystem : WorldSystem
     public void RaycastAll(Vec2 screenPixels, List<Graphic> results)
     {
         results.Clear();
-        var lowest = Math.Max(0, CollectGraphics(_scratch));
+        var lowest = Math.Max(0, CollectGraphics(_scratch, null));
         for (var i = _scratch.Count - 1; i >= lowest; i--)
         {
             if (_scratch[i].IsHitBy(screenPixels))
@@ -92,7 +94,20 @@ public sealed partial class UISystem : WorldSystem
         RebuildDrawList();
     }
 
-    private void RebuildDrawList() => _modalStart = CollectGraphics(_drawList);
+    private void RebuildDrawList() => _modalStart = CollectGraphics(_drawList, _modals);
+
+    /// The open modal layer whose graphics start at `index` of `DrawList`, if any.
+    public ModalLayer? ModalAt(int index)
+    {
+        foreach (var (start, layer) in _modals)
+        {
+            if (start == index)
+            {
+                return layer;
+            }
+        }
+        return null;
+    }
 
     /// Index in `DrawList` of the lowest graphic the pointer can reach.
     private int LowestReachable => Math.Max(0, _modalStart);
@@ -110,11 +125,14 @@ public sealed partial class UISystem : WorldSystem
     }
 
     /// Canvases in sorting order (stable: equal orders keep the order they were enabled in),
-    /// each canvas's graphics in hierarchy order. Returns the index in `into` where the topmost
-    /// open modal layer's graphics start, or -1 when none is open.
-    private int CollectGraphics(List<Graphic> into)
+    /// each canvas's graphics in hierarchy order; `modals`, when given, gets every open modal
+    /// layer with the index its graphics start at. Returns that index for the topmost open
+    /// modal layer, or -1 when none is open.
+    private int CollectGraphics(List<Graphic> into, List<(int Start, ModalLayer Layer)>? modals)
     {
         into.Clear();
+        modals?.Clear();
+        _collectModals = modals;
         _collectBarrier = -1;
         _sortedCanvases.Clear();
         for (var i = 0; i < _canvases.Count; i++)
@@ -147,6 +165,7 @@ public sealed partial class UISystem : WorldSystem
             if (components[i] is ModalLayer modal && modal.IsOpen)
             {
                 _collectBarrier = into.Count;
+                _collectModals?.Add((into.Count, modal));
             }
         }
         for (var i = 0; i < components.Count; i++)

@@ -11,7 +11,8 @@ namespace Olvex;
 ///
 /// Its count of layer changes counts every change of the panel's current layer, whether a
 /// layer button or the next button made it: a player who only ever presses Next still reaches
-/// "Check The Result" on the last layer.
+/// "Check The Result" on the last layer. A swatch press's delayed prompt belongs to its layer:
+/// when the layer changes first, the new layer's first instruction stays instead.
 public sealed class Tutorial : Behaviour
 {
     public const string StoreKey = "tutorial";
@@ -82,14 +83,14 @@ public sealed class Tutorial : Behaviour
         }
     }
 
-    /// Every press schedules its own delayed prompt, chosen by the layer presses made so far.
+    /// Every press schedules its own delayed prompt, chosen by the layer changes made so far.
     private void ColorPalletPressed()
     {
         highlightT1.SetActive(false);
         tutorialtext.Content = t2;
         Hand("paint");
         Action step = segmentPressed < 2 ? AfterPaint : LastSegment;
-        StartCoroutine(AfterDelay(step));
+        StartCoroutine(AfterDelay(step, segmentPressed));
     }
 
     private void AfterPaint()
@@ -121,10 +122,14 @@ public sealed class Tutorial : Behaviour
 
     /// Delayed steps are routines of the tutorial itself, so they end with its scene instead
     /// of firing into a level that has been left.
-    private IEnumerator AfterDelay(Action step)
+    /// A step whose layer has been left since it was scheduled is dropped.
+    private IEnumerator AfterDelay(Action step, int layerChanges)
     {
         yield return _stepDelay;
-        step();
+        if (segmentPressed == layerChanges)
+        {
+            step();
+        }
     }
 
     private void Hand(string state) => handAnimator.CrossFadeInFixedTime(state, HandFadeSeconds);

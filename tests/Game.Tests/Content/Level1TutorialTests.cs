@@ -51,6 +51,25 @@ public sealed class Level1TutorialTests
     }
 
     [Fact]
+    public void APlayerQuickerThanThePromptsStillMeetsEachLayerWithItsOwnPrompt()
+    {
+        using var play = new LevelPlay(scene: 1);
+        var prompts = new List<string>();
+        for (var layer = 0; layer < 2; layer++)
+        {
+            play.Tap(play.MainSwatch.button);
+            play.Drag(play.StrokeOverTheOpening());
+            play.Tap(play.Level.nextButton);
+            play.StepUntilStencilReady(layer + 1);
+            play.Wait(Tutorial.StepDelaySeconds);
+            prompts.Add(Prompt(play));
+        }
+        prompts.Add(PickPaintAndWait(play));
+
+        Assert.Equal(["Match backGround color", "Match backGround color", "Check The Result"], prompts);
+    }
+
+    [Fact]
     public void ChoosingTheLayersByTheirButtonsAlsoEndsOnCheckTheResult()
     {
         using var play = new LevelPlay(scene: 1);

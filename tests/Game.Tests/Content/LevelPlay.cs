@@ -93,27 +93,6 @@ internal sealed class LevelPlay : IDisposable
             SurfaceStrokes.ToScreen(new Vec2(region.XMin + region.width * (0.3f + 0.1f * i), region.Center.y), surface)!.Value)];
     }
 
-    /// A point of the active stencil's openings on screen that lies outside `avoid`.
-    public Vec2 PointOnAnOpeningOutside(Rect avoid)
-    {
-        var surface = Painting.paintableMesh!.GetComponent<MeshFilter>()!;
-        foreach (var region in SurfaceStrokes.OpenRegions(Painting.activeStencil!.mask!))
-        {
-            for (var i = 1; i < 10; i++)
-            {
-                for (var j = 1; j < 10; j++)
-                {
-                    var uv = new Vec2(region.XMin + region.width * i / 10f, region.YMin + region.height * j / 10f);
-                    if (SurfaceStrokes.ToScreen(uv, surface) is { } point && !avoid.Contains(point))
-                    {
-                        return point;
-                    }
-                }
-            }
-        }
-        throw new InvalidOperationException($"every opening lies inside {avoid}");
-    }
-
     /// The painted texture the output shows, as bytes.
     public byte[] PaintedPixels()
     {

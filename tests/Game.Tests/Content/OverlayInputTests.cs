@@ -99,22 +99,15 @@ public sealed class OverlayInputTests
     public void ThePressThatClosesTheSettingsMenuPaintsNothing()
     {
         using var play = new LevelPlay();
-        var stroke = play.StrokeOverTheOpening();
-        var before = play.PaintedPixels();
+        var before = StateBelow(play);
         Open(play, "settings menu");
-        var onBackdrop = play.PointOnAnOpeningOutside(play.Menu.panel!.Transform.GetChild(1).GetComponent<RectTransform>()!.ScreenRect);
 
-        play.Tap(onBackdrop, frames: 10);
+        play.Tap(PointOverTheObject(play, play.Menu.closeButton!.TargetGraphic!.ScreenRect), frames: 10);
+
         Assert.False(play.Menu.IsOpen);
-        Assert.Equal(before, play.PaintedPixels());
-
-        Open(play, "settings menu");
-        play.Tap(LevelPlay.CentreOf(play.Menu.closeButton!), frames: 10);
-        Assert.False(play.Menu.IsOpen);
-        Assert.Equal(before, play.PaintedPixels());
-
-        play.Drag(stroke);
-        Assert.NotEqual(before, play.PaintedPixels());
+        Assert.Equal(before, StateBelow(play));
+        play.Drag(play.StrokeOverTheOpening());
+        Assert.NotEqual(before, StateBelow(play));
     }
 
     [Fact]

@@ -125,13 +125,27 @@ public sealed class TutorialTests
         rig.Press(rig.Tutorial.colorpallet3);
         rig.Wait(3f);
         Assert.Equal("Select Next layer", rig.Text);
-
-        rig.Press(rig.Level.Panel.stencilButtons[1]);
-        Assert.Equal("Match backGround color", rig.Text);
-        Assert.Equal("tutorial1", rig.Hand);
+        rig.Tutorial.tutorialtext.Content = "(changed meanwhile)";
         rig.Wait(2f);
+
         Assert.Equal("Select Next layer", rig.Text);
         Assert.Equal("check", rig.Hand);
+    }
+
+    [Fact]
+    public void A_delayed_step_from_a_layer_left_before_it_fires_is_dropped()
+    {
+        using var rig = new TutorialRig(stored: null);
+        rig.Tutorial.Init();
+
+        rig.Press(rig.Tutorial.colorpallet1);
+        rig.Wait(3f);
+        rig.Press(rig.Level.Panel.stencilButtons[1]);
+        Assert.Equal("Match backGround color", rig.Text);
+        rig.Wait(3f);
+
+        Assert.Equal("Match backGround color", rig.Text);
+        Assert.Equal("tutorial1", rig.Hand);
     }
 
     [Theory]
@@ -149,8 +163,6 @@ public sealed class TutorialTests
         Assert.Equal(layerPresses, rig.Tutorial.segmentPressed);
 
         rig.Press(rig.Tutorial.colorpallet1);
-        rig.Press(rig.Level.Panel.stencilButtons[2]);
-        rig.Press(rig.Level.Panel.stencilButtons[2]);
         rig.Wait(5f);
 
         Assert.Equal(prompt, rig.Text);

@@ -78,7 +78,7 @@ public static partial class GdprScreens
     /// One partner link button: the link in its label, opened by a click.
     public static GameObject BuildLinkButton()
     {
-        var button = ScreenParts.Button(LinkTemplateName, null, "", new Color(0.9f, 0.94f, 1f, 1f), ScreenParts.Accent, 28f);
+        var button = ScreenParts.Button(LinkTemplateName, null, "", new Color(0.9f, 0.94f, 1f, 1f), ScreenParts.Accent, 32f);
         button.GetComponent<RectTransform>()!.SizeDelta = s_linkSize;
         button.GameObject.AddComponent<QuickLinkButton>();
         return button.GameObject;

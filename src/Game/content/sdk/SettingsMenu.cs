@@ -6,8 +6,8 @@ namespace Game.Content;
 
 /// The in-game settings menu: a gear button in the top-right corner that opens a dialog with
 /// the sound switch and the privacy settings (the consent screens). The dialog dims the game
-/// and is modal: while it is open nothing below it takes a press, and a press on the dim
-/// backdrop closes it. The gear is drawn above the dialog and closes it too. The menu is a
+/// and is modal: while it is open nothing below it takes a press, wherever it lands. Its close
+/// button closes it, and so does the gear, drawn above the dialog. The menu is a
 /// canvas of its own, drawn above the level screen and its result cards. The sound choice is
 /// stored under "SOUND" (1 on, 0 off; on when never chosen) and applied to the audio system
 /// when the menu is built and whenever it changes.
@@ -50,10 +50,7 @@ public sealed class SettingsMenu : Behaviour
         dialog.GameObject.AddComponent<ModalLayer>();
         AccessibleName.Set(dialog.GameObject, "Settings menu");
         menu.panel = dialog.GameObject;
-        var backdrop = ScreenParts.Image("Backdrop", dialog.Transform, s_backdrop);
-        backdrop.RectTransform.Stretch();
-        backdrop.GameObject.AddComponent<Button>().OnClick.AddPersistentCall(menu, nameof(Close));
-        AccessibleName.Set(backdrop.GameObject, "Close settings");
+        ScreenParts.Image("Backdrop", dialog.Transform, s_backdrop).RectTransform.Stretch();
 
         var panel = ScreenParts.Image("Panel", dialog.Transform, ScreenParts.Paper);
         panel.RectTransform.Place(s_middle, Vec2.Zero, s_panelSize, s_middle);

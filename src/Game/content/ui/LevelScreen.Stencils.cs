@@ -20,7 +20,7 @@ public static partial class LevelScreen
     private static StencilPanelParts BuildStencilPanel(Transform parent)
     {
         var panel = UiBuilder.Panel("StencilPanel", parent);
-        UiBuilder.Box("Tray", panel.Transform, UiBuilder.BottomCentre, new Vec2(0f, 290f), new Vec2(4000f, 580f), new Color(0.1f, 0.1f, 0.14f, 0.35f));
+        UiBuilder.Band("Tray", panel.Transform, 0f, 290f, 580f, new Color(0.1f, 0.1f, 0.14f, 0.35f));
         UiBuilder.Label("LayersCaption", panel.Transform, UiBuilder.BottomCentre, LayerRowCentre + new Vec2(0f, 100f), new Vec2(600f, 60f),
             "Layers", 38f, s_white, bold: true);
         var row = UiBuilder.Element("StencilRow", panel.Transform, UiBuilder.BottomCentre, LayerRowCentre, new Vec2(1060f, 150f));

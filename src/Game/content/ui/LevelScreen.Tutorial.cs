@@ -14,8 +14,7 @@ public static partial class LevelScreen
     private static TutorialParts BuildTutorial(Transform parent)
     {
         var area = UiBuilder.Fill("Tutorial", parent);
-        var strip = UiBuilder.Box("TextStrip", area.Transform, UiBuilder.TopCentre, new Vec2(0f, -300f), new Vec2(4000f, 100f),
-            new Color(0.08f, 0.08f, 0.12f, 0.55f));
+        var strip = UiBuilder.Band("TextStrip", area.Transform, 1f, -300f, 100f, new Color(0.08f, 0.08f, 0.12f, 0.55f));
         var text = UiBuilder.FillLabel("TutorialText", strip.Transform, "", 54f, s_white, bold: true);
         strip.GameObject.AddComponent<TutorialStrip>().text = text;
 

@@ -77,7 +77,7 @@ public static partial class LevelScreen
 
     private static void BuildStart(Transform panel)
     {
-        UiBuilder.Box("Veil", panel, UiBuilder.Centre, Vec2.Zero, new Vec2(4000f, 4000f), new Color(1f, 1f, 1f, 0.35f));
+        UiBuilder.Cover("Veil", panel, new Color(1f, 1f, 1f, 0.35f));
         UiBuilder.Label("GetReady", panel, UiBuilder.Centre, new Vec2(0f, 200f), new Vec2(900f, 160f), "Get ready!", 96f, s_ink, bold: true);
     }
 
@@ -86,7 +86,7 @@ public static partial class LevelScreen
     /// below all three.
     private static (Text Level, Text Description) BuildHeader(Transform panel)
     {
-        UiBuilder.Box("HeaderBand", panel, UiBuilder.TopCentre, new Vec2(0f, -120f), new Vec2(4000f, 240f), new Color(1f, 1f, 1f, 0.55f));
+        UiBuilder.Band("HeaderBand", panel, 1f, -120f, 240f, new Color(1f, 1f, 1f, 0.55f));
         var level = UiBuilder.Label("LevelText", panel, UiBuilder.TopCentre, new Vec2(0f, -76f), new Vec2(560f, 100f), "", 72f, s_ink, bold: true);
         var description = UiBuilder.Label("Description", panel, UiBuilder.TopCentre, new Vec2(0f, -184f), new Vec2(1000f, 70f), "", 40f, s_ink);
         return (level, description);

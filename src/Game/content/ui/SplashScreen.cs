@@ -17,9 +17,9 @@ public static class SplashScreen
         var canvas = UiBuilder.Canvas("SplashScreen", sortingOrder: 0);
         var root = canvas.Transform;
         // The corridor's bands as the backdrop, bottom to top.
-        UiBuilder.Box("Upper", root, UiBuilder.Centre, Vec2.Zero, new Vec2(4000f, 4000f), bands.Upper, raycastTarget: true);
-        UiBuilder.Box("Stripe", root, UiBuilder.BottomCentre, new Vec2(0f, 600f), new Vec2(4000f, 110f), bands.Stripe);
-        UiBuilder.Box("Wainscot", root, UiBuilder.BottomCentre, new Vec2(0f, 272f), new Vec2(4000f, 545f), bands.Wainscot);
+        UiBuilder.Cover("Upper", root, bands.Upper, raycastTarget: true);
+        UiBuilder.Band("Stripe", root, 0f, 600f, 110f, bands.Stripe);
+        UiBuilder.Band("Wainscot", root, 0f, 272f, 545f, bands.Wainscot);
 
         UiBuilder.Label("Title", root, UiBuilder.Centre, new Vec2(0f, 330f), new Vec2(1000f, 180f), Title, 120f, s_ink, bold: true);
         UiBuilder.Label("Tagline", root, UiBuilder.Centre, new Vec2(0f, 190f), new Vec2(1000f, 80f), "Paint it. Hide it. Fool them.", 48f, s_ink);

@@ -54,6 +54,30 @@ internal static class UiBuilder
         return animator;
     }
 
+    /// A filled band across the parent's whole width, `height` tall, its middle `y` from the
+    /// parent's bottom (`edge` 0) or top (`edge` 1) edge.
+    public static Image Band(string name, Transform parent, float edge, float y, float height, Color color, bool raycastTarget = false)
+    {
+        var band = SceneParts.Node(name, parent, Vec3.Zero).AddComponent<RectTransform>();
+        band.AnchorMin = new Vec2(0f, edge);
+        band.AnchorMax = new Vec2(1f, edge);
+        band.SizeDelta = new Vec2(0f, height);
+        band.AnchoredPosition = new Vec2(0f, y);
+        var image = band.GameObject.AddComponent<Image>();
+        image.Color = color;
+        image.RaycastTarget = raycastTarget;
+        return image;
+    }
+
+    /// A filled rectangle covering the whole parent.
+    public static Image Cover(string name, Transform parent, Color color, bool raycastTarget = false)
+    {
+        var cover = Fill(name, parent).GameObject.AddComponent<Image>();
+        cover.Color = color;
+        cover.RaycastTarget = raycastTarget;
+        return cover;
+    }
+
     /// A filled rectangle; `rounded` gives it rounded corners, sized for its size.
     public static Image Box(string name, Transform parent, Vec2 anchor, Vec2 position, Vec2 size, Color color,
         bool raycastTarget = false, bool rounded = false)
