@@ -36,7 +36,7 @@ public static class CorridorBuilder
         floorMaterial.MainTextureScale = new Vec2(Length / 4f, FloorDepth / 4f);
         var floor = SceneParts.Solid("Floor", root.Transform, MeshBuilder.Plane(Length, FloorDepth), floorMaterial,
             new Vec3(0f, 0f, -FloorDepth * 0.5f));
-        var ceiling = SceneParts.Solid("Ceiling", root.Transform, MeshBuilder.Plane(Length, FloorDepth), SceneParts.Lit("Ceiling", s_ceiling),
+        var ceiling = SceneParts.Solid("Ceiling", root.Transform, MeshBuilder.Plane(Length, FloorDepth), SceneParts.Flat("Ceiling", s_ceiling),
             new Vec3(0f, WallHeight, -FloorDepth * 0.5f));
         ceiling.Transform.LocalRotation = Quat.Euler(180f, 0f, 0f);
         SceneParts.Solid("Skirting", root.Transform, MeshBuilder.Cube(), SceneParts.Lit("Skirting", s_skirting),

@@ -44,7 +44,7 @@ internal static class CorridorFittings
 
         for (var x = -6f; x <= 6f; x += 3f)
         {
-            SceneParts.Solid("Ceiling lamp", parent, cube, SceneParts.Unlit("Lamp", Texture2D.Filled(1, 1, s_lamp)),
+            SceneParts.Solid("Ceiling lamp", parent, cube, SceneParts.Flat("Lamp", s_lamp),
                 new Vec3(x, CorridorBuilder.WallHeight - 0.04f, -1.2f), new Vec3(1.2f, 0.05f, 0.25f));
         }
     }

@@ -8,8 +8,10 @@ public static partial class Level1Scene
     private static readonly Vec3 s_holderPivot = new(0f, 0.9f, -0.45f);
     private static readonly Vec3 s_paintShot = new(0f, 0.95f, -3.75f);
     private static readonly Vec3 s_paintShotLook = new(0f, 0.71f, -0.45f);
-    private static readonly Vec3 s_wideShot = new(2.6f, 1.7f, -4.6f);
-    private static readonly Vec3 s_wideShotLook = new(-1.2f, 0.9f, -0.7f);
+    /// Down the corridor from the locker's right, at the stripe's height, so the painted
+    /// locker's bands meet the wall's as they do from the painting shot.
+    private static readonly Vec3 s_wideShot = new(2.6f, 1.0f, -4.6f);
+    private static readonly Vec3 s_wideShotLook = new(-1.2f, 0.85f, -0.7f);
     private const float PaintFieldOfView = 60f;
     private const float WideFieldOfView = 58f;
     private static readonly Color s_background = SceneParts.Rgb(40, 44, 56);

@@ -2,10 +2,10 @@ using Engine;
 
 namespace Game.Content;
 
-/// A built locker. `Front` is the paintable door: a quad facing -z whose texture coordinates
-/// cover `FrontTexture` once; `FaceCentre` and `FaceSize` place that door in the parent's
-/// space, so stencil sheets can be laid over it.
-public sealed record Locker(GameObject Body, GameObject Front, Texture2D FrontTexture, Vec3 FaceCentre, Vec2 FaceSize)
+/// A built locker. `Front` is the painted body, whose door is a quad facing -z whose texture
+/// coordinates cover `FrontTexture` once; `FaceCentre` and `FaceSize` place that door in the
+/// parent's space, so stencil sheets can be laid over it.
+public sealed record Locker(GameObject Front, Texture2D FrontTexture, Vec3 FaceCentre, Vec2 FaceSize)
 {
     /// The door as the brush sees it.
     public PaintableFace Face => new(Front, FrontTexture, FaceCentre, FaceSize);

@@ -2,9 +2,10 @@ using Engine;
 
 namespace Game.Content;
 
-/// A grey metal locker standing on the floor with its back against a wall. Its door (the
-/// front face) is a separate object mapped to a whole 1024 × 1024 RGBA32 texture that the
-/// brush can read and paint; the other faces are plain brushed metal.
+/// A grey metal locker standing on the floor with its back against a wall, built as one
+/// painted body: its door (the front face) carries a whole 1024 × 1024 RGBA32 texture that the
+/// brush can read and paint, and its sides and top show the door's own edge, so once the door is
+/// painted the whole locker wears the disguise, seen from the front or from aside.
 public static class LockerBuilder
 {
     public const int FrontTextureSize = 1024;
@@ -19,19 +20,9 @@ public static class LockerBuilder
     /// locker faces -z from there.
     public static Locker Build(Transform parent, Vec3 backCentre)
     {
-        var bodyCentre = backCentre + new Vec3(0f, Height * 0.5f, -Depth * 0.5f);
-        var bodyMaterial = new Material(ShaderNames.Lit)
-        {
-            Name = "Locker metal",
-            MainTexture = ProceduralTextures.Metal(128, s_metal),
-        };
-        var body = SceneParts.Solid("LockerBody", parent, MeshBuilder.Cube(), bodyMaterial, bodyCentre, new Vec3(Width, Height, Depth));
-
         var texture = ProceduralTextures.LockerFront(FrontTextureSize, s_metal);
-        var faceCentre = bodyCentre + new Vec3(0f, 0f, -Depth * 0.5f - DoorGap);
-        // Unlit, as the painted output that replaces it is, so nothing changes shade at the swap.
-        var front = SceneParts.Solid("LockerFront", parent, MeshBuilder.Quad(Width, Height),
-            SceneParts.Unlit("Locker front", texture), faceCentre);
-        return new Locker(body, front, texture, faceCentre, new Vec2(Width, Height));
+        var face = PaintableBody.Build("Locker", parent, backCentre, new Vec3(0f, Height * 0.5f, -Depth - DoorGap),
+            new Vec2(Width, Height), texture, (new Vec3(0f, Height * 0.5f, -Depth * 0.5f), new Vec3(Width, Height, Depth)));
+        return new Locker(face.Face, texture, face.Centre, face.Size);
     }
 }
