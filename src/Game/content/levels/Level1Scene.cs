@@ -22,7 +22,8 @@ public static partial class Level1Scene
     private static readonly Vec3 s_thiefTarget1 = new(-1.25f, 0f, -1.05f);
     private static readonly Vec3 s_thiefTarget2 = new(1.5f, 0f, -1.1f);
     private static readonly Vec3 s_thiefTarget3 = new(-5.6f, 0f, -1.4f);
-    private static readonly Vec3 s_sprayCanRest = new(0.55f, 0.45f, -1.35f);
+    /// On the floor, just right of the locker's door.
+    private static readonly Vec3 s_sprayCanRest = new(0.62f, 0.1f, -1.0f);
     private static readonly Vec3 s_confetti = new(0f, 0.1f, -1.4f);
 
     public static void Build()
