@@ -54,7 +54,6 @@ public sealed unsafe class MouseButtonHook : IDisposable
             _installed = false;
             _setCallback(_window, (IntPtr)_next);
         }
-        GC.KeepAlive(_callback);
     }
 
     private void OnButton(IntPtr window, int button, int action, int mods)
