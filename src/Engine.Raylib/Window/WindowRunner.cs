@@ -73,7 +73,7 @@ public sealed partial class WindowRunner : IDisposable
         }
 
         _audio = new AudioBridge(clip => PcmSound.FromSamples(clip.Samples, clip.SampleRate, clip.Channels));
-        ShareKeyPresses();
+        ConnectWindowInput();
         SyncScreen();
     }
 
@@ -118,6 +118,7 @@ public sealed partial class WindowRunner : IDisposable
         _worldRenderer.Dispose();
         _font.Dispose();
         _shaders.Dispose();
+        _clickHook?.Dispose();
         Raylib.CloseWindow();
     }
 

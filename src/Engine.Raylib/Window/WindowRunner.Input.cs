@@ -8,11 +8,23 @@ public sealed partial class WindowRunner
     /// the game's input when it reads the window.
     private readonly KeyPresses _keyPresses = new();
 
-    private void ShareKeyPresses()
+    /// Records the mouse button changes between frames while the game reads the window.
+    private MouseButtonHook? _clickHook;
+
+    /// Gives the game's window input this frame's key presses and every mouse button change.
+    /// Without the hook a click shorter than a frame is missed; the game plays on, and the log
+    /// says so once.
+    private void ConnectWindowInput()
     {
-        if (_host.World.Input.Source is WindowInput windowInput)
+        if (_host.World.Input.Source is not WindowInput windowInput)
         {
-            windowInput.Presses = _keyPresses;
+            return;
+        }
+        windowInput.Presses = _keyPresses;
+        _clickHook = MouseButtonHook.TryInstall(windowInput.Clicks, out var problem);
+        if (_clickHook is null)
+        {
+            _host.World.Log.Warning($"mouse clicks shorter than a frame may be missed: {problem}");
         }
     }
 
