@@ -17,11 +17,7 @@ public sealed class EffectSound : Behaviour
     public static EffectSound On(ParticleEffect effect, AudioClip clip, bool loop = false, float volume = 1f)
     {
         ArgumentNullException.ThrowIfNull(effect);
-        var source = effect.GameObject.AddComponent<AudioSource>();
-        source.Clip = clip;
-        source.Loop = loop;
-        source.Volume = volume;
-        source.PlayOnAwake = false;
+        var source = CueSource.On(effect.GameObject, clip, loop, volume);
         var sound = effect.GameObject.AddComponent<EffectSound>();
         sound.effect = effect;
         sound.source = source;

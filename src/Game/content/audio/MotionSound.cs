@@ -16,11 +16,7 @@ public sealed class MotionSound : Behaviour
     public static MotionSound On(GameObject target, AudioClip clip, float volume = 1f)
     {
         ArgumentNullException.ThrowIfNull(target);
-        var source = target.AddComponent<AudioSource>();
-        source.Clip = clip;
-        source.Loop = true;
-        source.Volume = volume;
-        source.PlayOnAwake = false;
+        var source = CueSource.On(target, clip, true, volume);
         var sound = target.AddComponent<MotionSound>();
         sound.source = source;
         return sound;

@@ -16,10 +16,7 @@ public sealed class StateSound : Behaviour
     public static StateSound On(Animator animator, string state, AudioClip clip, float volume = 1f)
     {
         ArgumentNullException.ThrowIfNull(animator);
-        var source = animator.GameObject.AddComponent<AudioSource>();
-        source.Clip = clip;
-        source.Volume = volume;
-        source.PlayOnAwake = false;
+        var source = CueSource.On(animator.GameObject, clip, false, volume);
         var sound = animator.GameObject.AddComponent<StateSound>();
         sound.animator = animator;
         sound.state = state;
