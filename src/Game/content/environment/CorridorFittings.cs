@@ -8,7 +8,7 @@ internal static class CorridorFittings
 {
     private static readonly Vec3 s_boardCentre = new(-2.6f, 1.75f, -0.03f);
     private static readonly Vec3 s_doorCentre = new(3.1f, 1.05f, -0.02f);
-    private static readonly Vec3 s_clockCentre = new(1.2f, 2.55f, -0.03f);
+    private static readonly Vec3 s_clockCentre = new(-2.6f, 2.55f, -0.03f);
     private static readonly Color s_cork = SceneParts.Rgb(176, 132, 88);
     private static readonly Color s_frame = SceneParts.Rgb(110, 78, 52);
     private static readonly Color s_door = SceneParts.Rgb(120, 150, 176);
