@@ -140,6 +140,39 @@ public sealed class Level3SceneTests
         Assert.True(boots.y > card.YMax, $"the soldier's boots at {boots.y} are behind the result card, whose top is at {card.YMax}");
     }
 
+    /// A play that the bot wins: once the soldier has sat down for the chat, the door shot shows
+    /// his face and chest beside the housewife, not behind her, and above the result card.
+    [Fact]
+    public void A_won_play_ends_with_the_seated_soldier_in_view_beside_the_housewife()
+    {
+        using var game = new GameHost(new HostOptions { Input = new AutoplayBot(AutoplayMode.Win) }).Start(BedroomScene);
+        var painting = EngineObject.FindObjectOfType<LevelGenarator>()!;
+        var manager = EngineObject.FindObjectOfType<GameManager>()!;
+        var routine = (LevelRoutine03)painting.levelRoutine!;
+        Assert.True(game.Host.StepUntil(() => manager.gameState == GameState.GAME_PLAY_ENDED, 60 * 90), "the level was not decided");
+        game.Host.StepSeconds(10);
+        Assert.Equal("Sit", routine.soldierAnimator.CurrentStateName);
+
+        var camera = Camera.Main!;
+        var eye = camera.Transform.Position;
+        var wife = routine.houseWife.GetComponentsInChildren<MeshRenderer>().Select(r => r.Bounds).ToList();
+        var card = manager.gameSuccessUI!.Transform.Find("Card")!.GetComponent<Graphic>()!.ScreenRect;
+        var soldier = routine.soldier.Transform;
+        foreach (var (point, part) in new[]
+        {
+            (soldier.Find(HumanoidBones.Head)!.Position + new Vec3(0f, 0.1f, 0f), "face"),
+            (soldier.Find(HumanoidBones.Spine)!.Position + new Vec3(0f, 0.25f, 0f), "chest"),
+        })
+        {
+            var sight = new Ray(eye, (point - eye).Normalized);
+            var distance = (point - eye).Magnitude;
+            Assert.False(wife.Any(b => b.IntersectRay(sight, out var d) && d < distance), $"the housewife hides the soldier's {part}");
+            var seen = camera.WorldToScreenPoint(point);
+            Assert.True(seen.x > 0f && seen.x < game.Host.Options.ScreenWidth && seen.y > card.YMax && seen.y < game.Host.Options.ScreenHeight,
+                $"the soldier's {part} is out of the shot or behind the card at {seen}");
+        }
+    }
+
     [Theory]
     [InlineData(1f, 1.05f)]  // a rail too thin to paint
     [InlineData(0.9f, 2.6f)] // no wallpaper behind the curtain from the painting shot
