@@ -46,6 +46,31 @@ public sealed class Level3SceneTests
         }
     }
 
+    /// Where the soldier waits while the player paints, the painting shot shows him whole, his
+    /// boots above the next button rather than behind it.
+    [Fact]
+    public void While_the_player_paints_the_waiting_soldier_stands_whole_in_the_shot_above_the_next_button()
+    {
+        var (game, routine, _) = PaintingStarted();
+        using var _ = game;
+        game.Host.StepSeconds(1.5);
+        var soldier = routine.soldier.Transform;
+        Assert.Equal(routine.soldierBesideBed.Transform.Position, soldier.Position);
+
+        var next = EngineObject.FindObjectOfType<LevelManager>()!.nextButton.TargetGraphic!.ScreenRect;
+        var camera = Camera.Main!;
+        var seen = routine.soldier.GetComponentsInChildren<MeshRenderer>().SelectMany(r => Corners(r.Bounds))
+            .Select(camera.WorldToScreenPoint).ToList();
+        var boots = seen.Min(p => p.y);
+        Assert.True(boots > next.YMax, $"the soldier's boots reach down to {boots}, behind the next button, whose top is at {next.YMax}");
+        Assert.InRange(seen.Max(p => p.y), boots, game.Host.Options.ScreenHeight);
+        Assert.InRange(seen.Min(p => p.x), 0f, game.Host.Options.ScreenWidth);
+        Assert.InRange(seen.Max(p => p.x), 0f, game.Host.Options.ScreenWidth);
+    }
+
+    private static IEnumerable<Vec3> Corners(Bounds b) =>
+        from x in new[] { b.Min.x, b.Max.x } from y in new[] { b.Min.y, b.Max.y } from z in new[] { b.Min.z, b.Max.z } select new Vec3(x, y, z);
+
     [Fact]
     public void The_shrunk_curtain_rolls_up_under_its_rail_with_its_painted_copy_and_bares_the_lover_from_head_to_foot()
     {
