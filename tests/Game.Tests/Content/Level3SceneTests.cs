@@ -58,18 +58,11 @@ public sealed class Level3SceneTests
         Assert.Equal(routine.soldierBesideBed.Transform.Position, soldier.Position);
 
         var next = EngineObject.FindObjectOfType<LevelManager>()!.nextButton.TargetGraphic!.ScreenRect;
-        var camera = Camera.Main!;
-        var seen = routine.soldier.GetComponentsInChildren<MeshRenderer>().SelectMany(r => Corners(r.Bounds))
-            .Select(camera.WorldToScreenPoint).ToList();
-        var boots = seen.Min(p => p.y);
-        Assert.True(boots > next.YMax, $"the soldier's boots reach down to {boots}, behind the next button, whose top is at {next.YMax}");
-        Assert.InRange(seen.Max(p => p.y), boots, game.Host.Options.ScreenHeight);
-        Assert.InRange(seen.Min(p => p.x), 0f, game.Host.Options.ScreenWidth);
-        Assert.InRange(seen.Max(p => p.x), 0f, game.Host.Options.ScreenWidth);
+        var seen = PaintingShotTests.SeenBounds(routine.soldier, Camera.Main!);
+        Assert.True(seen.YMin > next.YMax, $"the soldier's boots reach down to {seen.YMin}, behind the next button, whose top is at {next.YMax}");
+        Assert.True(seen.XMin >= 0f && seen.XMax <= game.Host.Options.ScreenWidth && seen.YMax <= game.Host.Options.ScreenHeight,
+            $"the soldier shows at {seen}, not whole inside the screen");
     }
-
-    private static IEnumerable<Vec3> Corners(Bounds b) =>
-        from x in new[] { b.Min.x, b.Max.x } from y in new[] { b.Min.y, b.Max.y } from z in new[] { b.Min.z, b.Max.z } select new Vec3(x, y, z);
 
     [Fact]
     public void The_shrunk_curtain_rolls_up_under_its_rail_with_its_painted_copy_and_bares_the_lover_from_head_to_foot()

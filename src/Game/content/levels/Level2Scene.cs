@@ -22,7 +22,7 @@ public static partial class Level2Scene
     private static readonly Vec3 s_vanSpot = new(0f, 0f, -1.25f);
     private static readonly Vec3 s_soldierStart = new(0.9f, 0f, -3.1f);
     /// On the pavement, just right of the van.
-    private static readonly Vec3 s_sprayCanRest = new(2.2f, 0.1f, -2.5f);
+    private static readonly Vec3 s_sprayCanRest = new(1.98f, 0.1f, -2.5f);
     private static readonly Vec3 s_confetti = new(0f, 0.1f, -3.3f);
 
     public static void Build()

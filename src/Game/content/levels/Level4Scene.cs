@@ -35,7 +35,7 @@ public static partial class Level4Scene
     private static readonly Vec3 s_fatherStand = new(-0.85f, 0f, -1.75f);
     private static readonly Vec3 s_fatherLook = new(0.15f, 0f, -0.95f);
     /// On the floor, just right of the box's front.
-    private static readonly Vec3 s_sprayCanRest = new(0.7f, 0.1f, -1.45f);
+    private static readonly Vec3 s_sprayCanRest = new(0.62f, 0.1f, -1.45f);
     private static readonly Vec3 s_confetti = new(0.15f, 0.1f, -1.6f);
 
     public static void Build()
