@@ -120,4 +120,21 @@ public sealed class Level5SceneTests
         var seen = Camera.Main!.WorldToViewportPoint(guard.Position + new Vec3(0f, 1f, 0f));
         Assert.True(seen.x > 0f && seen.x < 1f, $"the guard stops out of the shot at {seen}");
     }
+
+    /// Where the guard ends up, fooled or not, the shot shows him whole, not cut at its edge.
+    [Theory]
+    [InlineData(AutoplayMode.Win)]
+    [InlineData(AutoplayMode.Lose)]
+    public void Either_way_the_guard_ends_whole_in_the_shot(AutoplayMode mode)
+    {
+        using var game = new GameHost(new HostOptions { Input = new AutoplayBot(mode) }).Start(5);
+        var routine = EngineObject.FindObjectOfType<LevelRoutine05>()!;
+        var manager = EngineObject.FindObjectOfType<GameManager>()!;
+        Assert.True(game.Host.StepUntil(() => manager.gameState == GameState.GAME_PLAY_ENDED, 60 * 90), "the level was not decided");
+        game.Host.StepSeconds(8.0);
+
+        var seen = PaintingShotTests.SeenBounds(routine.guard, Camera.Main!);
+        Assert.True(seen.XMin >= 0f && seen.XMax <= game.Host.Options.ScreenWidth && seen.YMax <= game.Host.Options.ScreenHeight,
+            $"the guard shows at {seen}, cut off by the edge of the screen");
+    }
 }

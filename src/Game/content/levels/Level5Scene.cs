@@ -28,9 +28,10 @@ public static partial class Level5Scene
     private static readonly Vec3 s_thiefHiding = new(0f, 0f, 0.6f);
     private static readonly Vec3 s_guardStart = new(3.3f, 0f, -2.3f);
     /// The guard strolls here, right of the painting shot, while the player paints; then he
-    /// walks right past the crate, in front of it, to stop just left of it, in the shot.
+    /// walks right past the crate, in front of it, to stop just left of it, whole in the shot
+    /// even when he turns to the crate and raises his torch.
     private static readonly Vec3 s_soldierWalkTo = new(1.3f, 0f, -2.0f);
-    private static readonly Vec3 s_soldierWalkTo2 = new(-1.05f, 0f, -0.9f);
+    private static readonly Vec3 s_soldierWalkTo2 = new(-0.9f, 0f, -0.6f);
     private static readonly Vec3 s_sprayCanRest = new(1.05f, 0.11f, -0.6f);
     private static readonly Vec3 s_confetti = new(0f, 0.1f, -1.3f);
 
