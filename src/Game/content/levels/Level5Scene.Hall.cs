@@ -5,7 +5,8 @@ namespace Game.Content;
 public static partial class Level5Scene
 {
     public const float HallLength = 12f;
-    public const float WallHeight = 3.4f;
+    /// High enough that the painting shot, swaying, never reaches the ceiling.
+    public const float WallHeight = 3.8f;
     private const float FloorFront = -8f;
     private const float RecessDepth = 2.7f;
     private static readonly Color s_parquetA = SceneParts.Rgb(96, 70, 50);
