@@ -137,22 +137,4 @@ public sealed class Level5SceneTests
         Assert.True(seen.XMin >= 0f && seen.XMax <= game.Host.Options.ScreenWidth && seen.YMax <= game.Host.Options.ScreenHeight,
             $"the guard shows at {seen}, cut off by the edge of the screen");
     }
-
-    /// The wall rises above the painting shot however the camera sways, so no strip of ceiling
-    /// shows at the top of the screen through the header.
-    [Fact]
-    public void While_the_player_paints_the_top_of_the_shot_is_wall()
-    {
-        using var play = new LevelPlay(scene: 5);
-        for (var frame = 0; frame < 60 * 5; frame++)
-        {
-            play.Host.Step();
-            foreach (var corner in new[] { new Vec3(0f, 1f, 0f), new Vec3(1f, 1f, 0f) })
-            {
-                var ray = Camera.Main!.ViewportPointToRay(corner);
-                var onWall = ray.origin + ray.direction * (-ray.origin.z / ray.direction.z);
-                Assert.True(onWall.y < Level5Scene.WallHeight, $"frame {frame}: the top of the shot meets the wall at {onWall.y} m, above its top");
-            }
-        }
-    }
 }

@@ -37,4 +37,27 @@ public sealed class PaintingShotTests
             Assert.False(control.Overlaps(seen), $"the can at {seen} lies under a control at {control}");
         }
     }
+
+    /// Indoors, the back wall (at z = 0) rises above the painting shot however the camera
+    /// sways, so no strip of ceiling shows at the top of the screen, through the header.
+    [Theory]
+    [InlineData(1)]
+    [InlineData(3)]
+    [InlineData(4)]
+    [InlineData(5)]
+    public void TheTopOfTheShotIsWallNotCeiling(int scene)
+    {
+        using var play = new LevelPlay(scene);
+        var ceiling = EngineObject.FindObjectsOfType<MeshRenderer>().Single(r => r.GameObject.Name == "Ceiling").Transform.Position.y;
+        for (var frame = 0; frame < 60 * 5; frame++)
+        {
+            play.Host.Step();
+            foreach (var corner in new[] { new Vec3(0f, 1f, 0f), new Vec3(1f, 1f, 0f) })
+            {
+                var ray = Camera.Main!.ViewportPointToRay(corner);
+                var onWall = ray.origin + ray.direction * (-ray.origin.z / ray.direction.z);
+                Assert.True(onWall.y < ceiling, $"frame {frame}: the top of the shot meets the wall at {onWall.y} m, above the ceiling at {ceiling} m");
+            }
+        }
+    }
 }

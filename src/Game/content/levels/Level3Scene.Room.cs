@@ -6,7 +6,8 @@ public static partial class Level3Scene
 {
     private const float RoomHalfWidth = 3.5f;
     private const float RoomDepth = 9f;
-    private const float WallHeight = 3f;
+    /// High enough that the painting shot, swaying, never reaches the ceiling.
+    private const float WallHeight = 3.7f;
     private const float WallThickness = 0.12f;
     // The side door, in the left wall: its opening along z and its height.
     private const float DoorNearZ = -2.5f;
