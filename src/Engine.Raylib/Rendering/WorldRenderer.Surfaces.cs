@@ -31,7 +31,7 @@ public sealed unsafe partial class WorldRenderer
                 TextureOr(material.GetTexture(OutputMaskProperties.ObjectTexture), _white),
                 TextureOr(material.GetTexture(OutputMaskProperties.PaintedTexture), _white),
                 TextureOr(material.GetTexture(OutputMaskProperties.Mask), _clear));
-            _shaders.SetOutputAlpha(material.HasProperty(OutputMaskProperties.Alpha) ? material.GetFloat(OutputMaskProperties.Alpha) : 1f);
+            _shaders.SetOutputAlpha(MaterialOpacity.OutputAlpha(material));
         }
         else
         {
