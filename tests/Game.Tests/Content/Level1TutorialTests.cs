@@ -87,6 +87,42 @@ public sealed class Level1TutorialTests
         Assert.Equal(2, play.Tutorial!.segmentPressed);
     }
 
+    /// How opaque an element shows: the product of the groups' alphas above it.
+    private static float ShownAlpha(Transform element)
+    {
+        var alpha = 1f;
+        for (var t = element; t is not null; t = t.Parent)
+        {
+            foreach (var group in t.GameObject.GetComponents<CanvasGroup>())
+            {
+                alpha *= group.Alpha;
+            }
+        }
+        return alpha;
+    }
+
+    /// The yellow frame around the swatches comes and goes with them: as the opening hands
+    /// over, no frame shows an empty frame where the swatches are still to come.
+    [Fact]
+    public void TheSwatchesFrameNeverShowsWithoutTheSwatches()
+    {
+        using var folder = new TempFolder();
+        using var game = new GameHost(new HostOptions { PrefsFile = folder.File("prefs.json") }).Start(1);
+        var framesShown = 0;
+        Assert.True(game.Host.StepUntil(() =>
+        {
+            if (EngineObject.FindObjectOfType<Tutorial>() is not { highlightT1: { } frame } tutorial || !frame.ActiveInHierarchy)
+            {
+                return false;
+            }
+            framesShown++;
+            var swatch = tutorial.colorpallet1.Transform;
+            Assert.Equal(ShownAlpha(swatch), ShownAlpha(frame.Transform), 3);
+            return ShownAlpha(swatch) >= 1f;
+        }, 60 * 15), "the swatches never came up framed");
+        Assert.True(framesShown > 1, "the frame showed only once the swatches were already up");
+    }
+
     [Fact]
     public void TheHandPointsAtTheControlEachPromptNames()
     {

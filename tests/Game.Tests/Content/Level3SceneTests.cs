@@ -46,6 +46,31 @@ public sealed class Level3SceneTests
         }
     }
 
+    /// Where the soldier waits while the player paints, the painting shot shows him whole, his
+    /// boots above the next button rather than behind it.
+    [Fact]
+    public void While_the_player_paints_the_waiting_soldier_stands_whole_in_the_shot_above_the_next_button()
+    {
+        var (game, routine, _) = PaintingStarted();
+        using var _ = game;
+        game.Host.StepSeconds(1.5);
+        var soldier = routine.soldier.Transform;
+        Assert.Equal(routine.soldierBesideBed.Transform.Position, soldier.Position);
+
+        var next = EngineObject.FindObjectOfType<LevelManager>()!.nextButton.TargetGraphic!.ScreenRect;
+        var camera = Camera.Main!;
+        var seen = routine.soldier.GetComponentsInChildren<MeshRenderer>().SelectMany(r => Corners(r.Bounds))
+            .Select(camera.WorldToScreenPoint).ToList();
+        var boots = seen.Min(p => p.y);
+        Assert.True(boots > next.YMax, $"the soldier's boots reach down to {boots}, behind the next button, whose top is at {next.YMax}");
+        Assert.InRange(seen.Max(p => p.y), boots, game.Host.Options.ScreenHeight);
+        Assert.InRange(seen.Min(p => p.x), 0f, game.Host.Options.ScreenWidth);
+        Assert.InRange(seen.Max(p => p.x), 0f, game.Host.Options.ScreenWidth);
+    }
+
+    private static IEnumerable<Vec3> Corners(Bounds b) =>
+        from x in new[] { b.Min.x, b.Max.x } from y in new[] { b.Min.y, b.Max.y } from z in new[] { b.Min.z, b.Max.z } select new Vec3(x, y, z);
+
     [Fact]
     public void The_shrunk_curtain_rolls_up_under_its_rail_with_its_painted_copy_and_bares_the_lover_from_head_to_foot()
     {
@@ -138,6 +163,39 @@ public sealed class Level3SceneTests
         var card = manager.gameFaildUI!.Transform.Find("Card")!.GetComponent<Graphic>()!.ScreenRect;
         var boots = Camera.Main!.WorldToScreenPoint(soldier.Position);
         Assert.True(boots.y > card.YMax, $"the soldier's boots at {boots.y} are behind the result card, whose top is at {card.YMax}");
+    }
+
+    /// A play that the bot wins: once the soldier has sat down for the chat, the door shot shows
+    /// his face and chest beside the housewife, not behind her, and above the result card.
+    [Fact]
+    public void A_won_play_ends_with_the_seated_soldier_in_view_beside_the_housewife()
+    {
+        using var game = new GameHost(new HostOptions { Input = new AutoplayBot(AutoplayMode.Win) }).Start(BedroomScene);
+        var painting = EngineObject.FindObjectOfType<LevelGenarator>()!;
+        var manager = EngineObject.FindObjectOfType<GameManager>()!;
+        var routine = (LevelRoutine03)painting.levelRoutine!;
+        Assert.True(game.Host.StepUntil(() => manager.gameState == GameState.GAME_PLAY_ENDED, 60 * 90), "the level was not decided");
+        game.Host.StepSeconds(10);
+        Assert.Equal("Sit", routine.soldierAnimator.CurrentStateName);
+
+        var camera = Camera.Main!;
+        var eye = camera.Transform.Position;
+        var wife = routine.houseWife.GetComponentsInChildren<MeshRenderer>().Select(r => r.Bounds).ToList();
+        var card = manager.gameSuccessUI!.Transform.Find("Card")!.GetComponent<Graphic>()!.ScreenRect;
+        var soldier = routine.soldier.Transform;
+        foreach (var (point, part) in new[]
+        {
+            (soldier.Find(HumanoidBones.Head)!.Position + new Vec3(0f, 0.1f, 0f), "face"),
+            (soldier.Find(HumanoidBones.Spine)!.Position + new Vec3(0f, 0.25f, 0f), "chest"),
+        })
+        {
+            var sight = new Ray(eye, (point - eye).Normalized);
+            var distance = (point - eye).Magnitude;
+            Assert.False(wife.Any(b => b.IntersectRay(sight, out var d) && d < distance), $"the housewife hides the soldier's {part}");
+            var seen = camera.WorldToScreenPoint(point);
+            Assert.True(seen.x > 0f && seen.x < game.Host.Options.ScreenWidth && seen.y > card.YMax && seen.y < game.Host.Options.ScreenHeight,
+                $"the soldier's {part} is out of the shot or behind the card at {seen}");
+        }
     }
 
     [Theory]

@@ -8,12 +8,12 @@ public static partial class Level3Scene
     private static readonly Vec3 s_holderPivot = new(-1.2f, 1.2f, -3.5f);
     /// The painting shot: the curtain square on, between the level screen's header and the
     /// painting panel, a little left of the middle, with room on its right for the soldier,
-    /// whole, both where he waits and where he inspects the curtain; there his boots stay above
-    /// the result card. Seen from the dado rail's height, so the curtain's bands, laid on its
+    /// whole, both where he waits and where he inspects the curtain: where he waits his boots
+    /// stand above the next button, where he inspects them above the result card. Seen from the dado rail's height, so the curtain's bands, laid on its
     /// line of sight, meet the wall's with hardly any parallax. It cuts in, so the painting
     /// panel comes up over a settled view.
     private static readonly Vec3 s_paintShot = new(-0.7f, 1.05f, -7f);
-    private static readonly Vec3 s_paintShotLook = new(-0.7f, 0.6f, -1.15f);
+    private static readonly Vec3 s_paintShotLook = new(-0.7f, 0.5f, -1.15f);
     /// The room shot: the couple, the curtain and the bed from the front.
     private static readonly Vec3 s_roomShot = new(-1.9f, 2.3f, -8.4f);
     private static readonly Vec3 s_roomShotLook = new(-1.25f, 0.9f, -2.6f);

@@ -35,7 +35,9 @@ public static partial class Level3Scene
     /// Just outside the side door, in its opening's middle, where the open door shows him.
     private static readonly Vec3 s_soldierStart = new(-3.95f, 0f, -2.95f);
     private static readonly Vec3 s_soldierBesideBed = new(0.2f, 0f, -2.1f);
-    private static readonly Vec3 s_chatPosition = new(-2.92f, 0f, -4.35f);
+    /// The sofa's seat nearer the door: from the door shot he sits beside the housewife, not
+    /// hidden behind her.
+    private static readonly Vec3 s_chatPosition = new(-2.92f, 0f, -3.95f);
     private static readonly Vec3 s_hearts = new(-1.65f, 1.95f, -4.1f);
     /// On the floor by the curtain's right foot.
     private static readonly Vec3 s_sprayCanRest = new(-0.12f, 0.1f, -1.3f);

@@ -9,16 +9,17 @@ public static partial class LevelScreen
 
     private sealed record TutorialParts(Text Text, Animator Hand, GameObject Highlight);
 
-    /// The tutorial's instruction line under the header, the yellow frame around the swatches
-    /// and the pointing hand, drawn over everything else in play.
-    private static TutorialParts BuildTutorial(Transform parent)
+    /// The tutorial's instruction line under the header and the pointing hand, drawn over
+    /// everything else in play, and the yellow frame around the swatches, which lies in the
+    /// stencil panel so it shows and fades with the swatches it frames.
+    private static TutorialParts BuildTutorial(Transform parent, Transform stencilPanel)
     {
         var area = UiBuilder.Fill("Tutorial", parent);
         var strip = UiBuilder.Band("TextStrip", area.Transform, 1f, -300f, 100f, new Color(0.08f, 0.08f, 0.12f, 0.55f));
         var text = UiBuilder.FillLabel("TutorialText", strip.Transform, "", 54f, s_white, bold: true);
         strip.GameObject.AddComponent<TutorialStrip>().text = text;
 
-        var highlight = UiBuilder.Element("Highlight", area.Transform, UiBuilder.BottomCentre, SwatchRowCentre,
+        var highlight = UiBuilder.Element("Highlight", stencilPanel, UiBuilder.BottomCentre, SwatchRowCentre,
             new Vec2(SwatchCount * SwatchSpacing + 20f, 250f));
         var size = highlight.SizeDelta;
         foreach (var (anchor, barSize) in new[]

@@ -43,7 +43,7 @@ public static partial class LevelScreen
         var stencils = BuildStencilPanel(play.Transform);
         var (next, nextLabel) = UiBuilder.Button("NextButton", play.Transform, UiBuilder.BottomCentre, NextButtonCentre,
             new Vec2(280f, 120f), s_accent, NextCaption, 60f, s_white);
-        var tutorial = BuildTutorial(play.Transform);
+        var tutorial = BuildTutorial(play.Transform, stencils.Panel.Transform);
         // In the play panel, so the gear leaves with it when the result is shown.
         SettingsMenu.Build(play.Transform);
 
