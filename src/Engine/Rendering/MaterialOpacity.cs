@@ -15,8 +15,12 @@ public static class MaterialOpacity
         return material.ShaderName switch
         {
             ShaderNames.Transparent or ShaderNames.Particle => false,
-            ShaderNames.OutputMask => !material.HasProperty(AlphaProperty) || material.GetFloat(AlphaProperty) >= 1f,
+            ShaderNames.OutputMask => OutputAlpha(material) >= 1f,
             _ => true,
         };
     }
+
+    /// An output-mask surface's overall opacity: its "Alpha", or 1 when it has none.
+    public static float OutputAlpha(Material material) =>
+        material.HasProperty(AlphaProperty) ? material.GetFloat(AlphaProperty) : 1f;
 }

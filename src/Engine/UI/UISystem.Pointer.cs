@@ -23,21 +23,7 @@ public sealed partial class UISystem
     }
 
     /// Whether `graphic` is drawn where the pointer can reach it, above any open modal layer.
-    public bool IsReachable(Graphic graphic)
-    {
-        if (_modalStart < 0)
-        {
-            return true;
-        }
-        for (var i = _modalStart; i < _drawList.Count; i++)
-        {
-            if (ReferenceEquals(_drawList[i], graphic))
-            {
-                return true;
-            }
-        }
-        return false;
-    }
+    public bool IsReachable(Graphic graphic) => _modalStart < 0 || _drawList.IndexOf(graphic, _modalStart) >= 0;
 
     /// The UI answers first: a press on a graphic that takes the pointer, or any press or hold
     /// while a modal layer is open, is the UI's and never reaches the world.

@@ -20,9 +20,8 @@ public sealed partial class UISystem : WorldSystem
     private readonly List<Graphic> _drawList = [];
     private readonly List<Graphic> _scratch = [];
     private readonly List<(int Start, ModalLayer Layer)> _modals = [];
-    private List<(int Start, ModalLayer Layer)>? _collectModals;
+    private readonly List<(int Start, ModalLayer Layer)> _scratchModals = [];
     private int _modalStart = -1;
-    private int _collectBarrier;
 
     /// Every graphic of every enabled canvas, back to front: canvases by sorting order, then
     /// hierarchy order within a canvas. Rebuilt before drawing.
@@ -44,7 +43,7 @@ public sealed partial class UISystem : WorldSystem
     public void RaycastAll(Vec2 screenPixels, List<Graphic> results)
     {
         results.Clear();
-        var lowest = Math.Max(0, CollectGraphics(_scratch, null));
+        var lowest = Math.Max(0, CollectGraphics(_scratch, _scratchModals));
         for (var i = _scratch.Count - 1; i >= lowest; i--)
         {
             if (_scratch[i].IsHitBy(screenPixels))
@@ -125,15 +124,13 @@ public sealed partial class UISystem : WorldSystem
     }
 
     /// Canvases in sorting order (stable: equal orders keep the order they were enabled in),
-    /// each canvas's graphics in hierarchy order; `modals`, when given, gets every open modal
-    /// layer with the index its graphics start at. Returns that index for the topmost open
-    /// modal layer, or -1 when none is open.
-    private int CollectGraphics(List<Graphic> into, List<(int Start, ModalLayer Layer)>? modals)
+    /// each canvas's graphics in hierarchy order; `modals` gets every open modal layer with the
+    /// index its graphics start at. Returns that index for the topmost open modal layer, or -1
+    /// when none is open.
+    private int CollectGraphics(List<Graphic> into, List<(int Start, ModalLayer Layer)> modals)
     {
         into.Clear();
-        modals?.Clear();
-        _collectModals = modals;
-        _collectBarrier = -1;
+        modals.Clear();
         _sortedCanvases.Clear();
         for (var i = 0; i < _canvases.Count; i++)
         {
@@ -147,12 +144,12 @@ public sealed partial class UISystem : WorldSystem
         }
         for (var i = 0; i < _sortedCanvases.Count; i++)
         {
-            Collect(_sortedCanvases[i].Transform, into, isRoot: true);
+            Collect(_sortedCanvases[i].Transform, into, modals, isRoot: true);
         }
-        return _collectBarrier;
+        return modals.Count > 0 ? modals[^1].Start : -1;
     }
 
-    private void Collect(Transform node, List<Graphic> into, bool isRoot)
+    private static void Collect(Transform node, List<Graphic> into, List<(int Start, ModalLayer Layer)> modals, bool isRoot)
     {
         var obj = node.GameObject;
         if (!obj.ActiveSelf || (!isRoot && obj.GetComponent<Canvas>() is not null))
@@ -164,8 +161,7 @@ public sealed partial class UISystem : WorldSystem
         {
             if (components[i] is ModalLayer modal && modal.IsOpen)
             {
-                _collectBarrier = into.Count;
-                _collectModals?.Add((into.Count, modal));
+                modals.Add((into.Count, modal));
             }
         }
         for (var i = 0; i < components.Count; i++)
@@ -178,7 +174,7 @@ public sealed partial class UISystem : WorldSystem
         var children = node.Children;
         for (var i = 0; i < children.Count; i++)
         {
-            Collect(children[i], into, isRoot: false);
+            Collect(children[i], into, modals, isRoot: false);
         }
     }
 }

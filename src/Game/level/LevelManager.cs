@@ -30,8 +30,6 @@ public sealed class LevelManager : ZanBehaviour
 
     public readonly WaitForSeconds WAITONE = new(1f);
 
-    private static readonly WaitForSeconds s_dropTime = new(LevelGenarator.StencilMoveSeconds);
-
     /// Set from a press that advances until the next stencil's change event: the next button
     /// stays visible that long, and a second press meanwhile would measure the wrong stencil
     /// and skip one.
@@ -72,10 +70,6 @@ public sealed class LevelManager : ZanBehaviour
         }
         StartCoroutine(controller.Initialize());
         controller.GameObject.SetActive(true);
-        if (stencilDatas.Count > 0)
-        {
-            StartCoroutine(LandIfSheetless(0));
-        }
     }
 
     public override void OnNewStencilChange(StencilData stencilData)
@@ -141,26 +135,6 @@ public sealed class LevelManager : ZanBehaviour
                 panel.NextButtonTextChange();
             }
         }
-        StartCoroutine(LandIfSheetless(stencilIndex));
-    }
-
-    /// A stencil's change event comes when its sheet lands. A stencil authored without a sheet
-    /// has nothing to land, so it is announced here after the same drop time; without that the
-    /// next button would wait for it for good and the level could never finish.
-    private IEnumerator LandIfSheetless(int index)
-    {
-        StencilData stencil = stencilDatas[index];
-        if (stencil.stencilMesh != null)
-        {
-            yield break;
-        }
-        Log.Warning($"{GameObject.Name}: stencil {index} has no sheet; it is played without one");
-        while (!ReferenceEquals(levelGenerator.activeStencil, stencil))
-        {
-            yield return null;
-        }
-        yield return s_dropTime;
-        GameManager.RaiseNewStencilChange(stencil);
     }
 
     private StencilSelectionUI? Panel()

@@ -1,3 +1,4 @@
+using System.Collections;
 using Com.Kelbrin.Utility;
 using Engine;
 
@@ -11,12 +12,16 @@ public partial class LevelGenarator
     public const float LiftHeight = 20f;
     public const float StencilMoveSeconds = 0.5f;
 
+    private static readonly WaitForSeconds s_dropTime = new(StencilMoveSeconds);
+
     /// Activates stencil `index`; re-activating the active stencil does nothing. When another
     /// stencil was active, its finished work is frozen first: the precise view is refreshed
     /// and snapshot, and the snapshot becomes the output's starting and painted texture and
     /// the painting material's base map (the brush copies it before painting, so it stays the
     /// next stencil's untouched baseline). The new stencil drops in from height 30 in 0.5 s;
-    /// when it lands, the stencil-change event is raised with the stencil active then.
+    /// when it lands, the stencil-change event is raised with the stencil active then. A stencil
+    /// authored without a sheet has nothing to land: it is announced after the same drop time,
+    /// with a warning, or the next button would wait for it for good.
     public void ActiveNewStencil(int index)
     {
         StencilData next = stencils[index];
@@ -40,6 +45,11 @@ public partial class LevelGenarator
                 .SetEase(Ease.InSine)
                 .OnComplete(() => GameManager.RaiseNewStencilChange(activeStencil!));
         }
+        else
+        {
+            Log.Warning($"{GameObject.Name}: stencil {index} has no sheet; it is played without one");
+            StartCoroutine(LandWithoutSheet());
+        }
         if (sprayCan != null)
         {
             sprayCan.SetColor(next.paintingColor);
@@ -60,6 +70,12 @@ public partial class LevelGenarator
     {
         base.OnNewStencilTouch(stencilData);
         newStencilTouched = true;
+    }
+
+    private IEnumerator LandWithoutSheet()
+    {
+        yield return s_dropTime;
+        GameManager.RaiseNewStencilChange(activeStencil!);
     }
 
     /// Shows the active stencil and drops it into place from height 10 in 0.5 s.

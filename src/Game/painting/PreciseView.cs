@@ -30,9 +30,7 @@ public static class PreciseView
         Texture? mask = outputMaterial.GetTexture(PaintingMaterials.Mask);
         int width = target.Width, height = target.Height;
         ReadOnlySpan<Color32> maskPixels = mask == null ? new Color32[width * height] : Sample(mask, width, height);
-        float opacity = outputMaterial.HasProperty(PaintingMaterials.Alpha)
-            ? Math.Clamp(outputMaterial.GetFloat(PaintingMaterials.Alpha), 0f, 1f)
-            : 1f;
+        float opacity = Math.Clamp(MaterialOpacity.OutputAlpha(outputMaterial), 0f, 1f);
         OutputMaskKernel.Compose(Sample(objectTexture, width, height), Sample(paintedTexture, width, height),
             maskPixels, opacity, target.Pixels32);
         target.MarkAllDirty();

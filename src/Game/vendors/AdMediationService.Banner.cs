@@ -15,13 +15,9 @@ public sealed partial class AdMediationService
     /// Creates the unit's banner, hidden; creating it again keeps the first one.
     public void CreateBanner(string adUnitId, BannerPosition position)
     {
-        (string, object)[] args = [("adUnitId", ServiceRecorder.Redact(adUnitId)), ("position", ServiceRecorder.NameOf(position))];
-        if (RefusedBeforeInitialisation("CreateBanner", args))
-        {
-            return;
-        }
-        _channel.Record("CreateBanner", args);
-        if (_banners.ContainsKey(adUnitId))
+        if (!_channel.RecordIfInitialised(IsInitialized, "CreateBanner",
+                ("adUnitId", ServiceRecorder.Redact(adUnitId)), ("position", ServiceRecorder.NameOf(position)))
+            || _banners.ContainsKey(adUnitId))
         {
             return;
         }
@@ -41,13 +37,9 @@ public sealed partial class AdMediationService
 
     public void SetBannerBackgroundColor(string adUnitId, Color color)
     {
-        (string, object)[] args = [("adUnitId", ServiceRecorder.Redact(adUnitId)), ("color", HexOf(color))];
-        if (RefusedBeforeInitialisation("SetBannerBackgroundColor", args))
-        {
-            return;
-        }
-        _channel.Record("SetBannerBackgroundColor", args);
-        if (BannerOf(adUnitId) is { } strip)
+        if (_channel.RecordIfInitialised(IsInitialized, "SetBannerBackgroundColor",
+                ("adUnitId", ServiceRecorder.Redact(adUnitId)), ("color", HexOf(color)))
+            && BannerOf(adUnitId) is { } strip)
         {
             strip.Color = color;
         }
@@ -90,13 +82,8 @@ public sealed partial class AdMediationService
 
     private void SetBannerVisible(string adUnitId, string call, bool visible)
     {
-        var unit = ("adUnitId", (object)ServiceRecorder.Redact(adUnitId));
-        if (RefusedBeforeInitialisation(call, unit))
-        {
-            return;
-        }
-        _channel.Record(call, unit);
-        if (BannerOf(adUnitId) is { } strip)
+        if (_channel.RecordIfInitialised(IsInitialized, call, ("adUnitId", ServiceRecorder.Redact(adUnitId)))
+            && BannerOf(adUnitId) is { } strip)
         {
             strip.Canvas!.GameObject.SetActive(visible);
         }

@@ -13,12 +13,7 @@ public sealed partial class AdMediationService
     /// a second call keeps it.
     public void ShowMediationDebugger()
     {
-        if (RefusedBeforeInitialisation("ShowMediationDebugger"))
-        {
-            return;
-        }
-        _channel.Record("ShowMediationDebugger");
-        if (_debugger == null)
+        if (_channel.RecordIfInitialised(IsInitialized, "ShowMediationDebugger") && _debugger == null)
         {
             _debugger = MediationDebuggerScreen.Open(this);
         }

@@ -32,15 +32,15 @@ public sealed class GameAnalyticsService
     public void NewDesignEvent(string eventId, float? value = null)
     {
         (string, object)[] args = value is { } amount ? [("eventId", eventId), ("value", amount)] : [("eventId", eventId)];
-        RecordIfInitialised("DesignEvent", args);
+        _channel.RecordIfInitialised(IsInitialized, "DesignEvent", args);
     }
 
     public void NewProgressionEvent(ProgressionStatus status, string progression01) =>
-        RecordIfInitialised("ProgressionEvent", ("status", ServiceRecorder.NameOf(status)), ("progression01", progression01));
+        _channel.RecordIfInitialised(IsInitialized, "ProgressionEvent", ("status", ServiceRecorder.NameOf(status)), ("progression01", progression01));
 
     public void SetCustomDimension01(string dimension)
     {
-        if (RecordIfInitialised("SetCustomDimension01", ("dimension", dimension)))
+        if (_channel.RecordIfInitialised(IsInitialized, "SetCustomDimension01", ("dimension", dimension)))
         {
             CustomDimension01 = dimension;
         }
@@ -62,16 +62,5 @@ public sealed class GameAnalyticsService
                 default: listener.OnTrackingRestricted(); break;
             }
         });
-    }
-
-    private bool RecordIfInitialised(string call, params (string Name, object Value)[] args)
-    {
-        if (!IsInitialized)
-        {
-            _channel.Refuse(call, ServiceChannel.NotInitialisedReason, args);
-            return false;
-        }
-        _channel.Record(call, args);
-        return true;
     }
 }

@@ -32,6 +32,19 @@ public sealed class ServiceChannel
 
     public ServiceCall Record(string call, params (string Name, object Value)[] args) => Recorder.Record(Service, call, args);
 
+    /// Records the call while the service is `initialised`, else refuses it as a call that came
+    /// before the initialisation. Returns whether the service took the call.
+    public bool RecordIfInitialised(bool initialised, string call, params (string Name, object Value)[] args)
+    {
+        if (!initialised)
+        {
+            Refuse(call, NotInitialisedReason, args);
+            return false;
+        }
+        Record(call, args);
+        return true;
+    }
+
     /// Records a call the service turns down, its reason as the argument "error", and logs it
     /// as an error, as a real service does when its rules are broken. Nothing answers it.
     public void Refuse(string call, string reason, params (string Name, object Value)[] args)

@@ -51,7 +51,7 @@ public sealed class ServiceRecorder
         }
         var clock = World.Current?.Clock;
         var entry = new ServiceCall(clock?.FrameCount ?? 0, Math.Round(clock?.GameTimeExact ?? 0, 4), service, call,
-            args.Select(a => new KeyValuePair<string, object>(a.Name, a.Value)).ToArray());
+            Array.ConvertAll(args, static a => new KeyValuePair<string, object>(a.Name, a.Value)));
         _calls.Add(entry);
         Append(entry);
         return entry;

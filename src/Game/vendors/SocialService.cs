@@ -24,15 +24,7 @@ public sealed class SocialService
         });
     }
 
-    public void ActivateApp()
-    {
-        if (IsInitialized)
-        {
-            _channel.Record("ActivateApp");
-            return;
-        }
-        _channel.Refuse("ActivateApp", ServiceChannel.NotInitialisedReason);
-    }
+    public void ActivateApp() => _channel.RecordIfInitialised(IsInitialized, "ActivateApp");
 
     /// Parameters are recorded as "parameters.NAME", so none can pass for the event's own fields.
     public void LogAppEvent(string eventName, float? valueToSum = null, IReadOnlyDictionary<string, object>? parameters = null)
@@ -46,11 +38,6 @@ public sealed class SocialService
         {
             args.Add(("parameters." + name, value));
         }
-        if (!IsInitialized)
-        {
-            _channel.Refuse("LogAppEvent", ServiceChannel.NotInitialisedReason, [.. args]);
-            return;
-        }
-        _channel.Record("LogAppEvent", [.. args]);
+        _channel.RecordIfInitialised(IsInitialized, "LogAppEvent", [.. args]);
     }
 }
