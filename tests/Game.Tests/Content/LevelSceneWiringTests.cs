@@ -37,11 +37,7 @@ public sealed class LevelSceneWiringTests
     }
 
     [Theory]
-    [InlineData(1)]
-    [InlineData(2)]
-    [InlineData(3)]
-    [InlineData(4)]
-    [InlineData(5)]
+    [MemberData(nameof(LevelScenes.All), MemberType = typeof(LevelScenes))]
     public void EveryAuthoredReferenceIsSet(int level)
     {
         using var game = Level(level);
@@ -82,11 +78,7 @@ public sealed class LevelSceneWiringTests
     }
 
     [Theory]
-    [InlineData(1)]
-    [InlineData(2)]
-    [InlineData(3)]
-    [InlineData(4)]
-    [InlineData(5)]
+    [MemberData(nameof(LevelScenes.All), MemberType = typeof(LevelScenes))]
     public void TheControllerPaintsItsFaceThroughItsStencils(int level)
     {
         using var game = Level(level);
@@ -140,11 +132,7 @@ public sealed class LevelSceneWiringTests
     }
 
     [Theory]
-    [InlineData(1)]
-    [InlineData(2)]
-    [InlineData(3)]
-    [InlineData(4)]
-    [InlineData(5)]
+    [MemberData(nameof(LevelScenes.All), MemberType = typeof(LevelScenes))]
     public void NoStencilShowsUntilTheOpeningDropsTheFirstOneIn(int level)
     {
         using var game = Level(level);

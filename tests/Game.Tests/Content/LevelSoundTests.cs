@@ -82,11 +82,7 @@ public sealed class LevelSoundTests(BotPlays plays)
     }
 
     [Theory]
-    [InlineData(1)]
-    [InlineData(2)]
-    [InlineData(3)]
-    [InlineData(4)]
-    [InlineData(5)]
+    [MemberData(nameof(LevelScenes.All), MemberType = typeof(LevelScenes))]
     public void EverySoundOfALevelIsAudibleAndUnclipped(int scene)
     {
         var clips = plays.Get(scene, Won).Clips;

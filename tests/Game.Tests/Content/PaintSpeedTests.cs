@@ -13,11 +13,7 @@ public sealed class PaintSpeedTests
     private static readonly Color s_paint = new(1f, 0f, 1f);
 
     [Theory]
-    [InlineData(1)]
-    [InlineData(2)]
-    [InlineData(3)]
-    [InlineData(4)]
-    [InlineData(5)]
+    [MemberData(nameof(LevelScenes.All), MemberType = typeof(LevelScenes))]
     public void OneSteadyPassCoversTheStrokesPath(int level)
     {
         using var game = new GameHost();

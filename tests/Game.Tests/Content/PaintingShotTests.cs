@@ -17,11 +17,7 @@ public sealed class PaintingShotTests
     /// Until the first stroke lifts it, the spray can waits on the floor by the object, whole
     /// inside the shot: not cut off at an edge, and not under the swatches or layer buttons.
     [Theory]
-    [InlineData(1)]
-    [InlineData(2)]
-    [InlineData(3)]
-    [InlineData(4)]
-    [InlineData(5)]
+    [MemberData(nameof(LevelScenes.All), MemberType = typeof(LevelScenes))]
     public void TheRestingSprayCanLiesWholeInTheShotAboveThePanel(int scene)
     {
         using var play = new LevelPlay(scene);
