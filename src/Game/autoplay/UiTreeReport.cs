@@ -31,20 +31,7 @@ public sealed record UiTreeReport(int Width, int Height, IReadOnlyList<UiElement
         var panel = painting?.stencilSelectionUI as StencilSelectionUI;
         var picked = panel?.PickedSwatch is { } swatch ? panel.colorPalets.IndexOf(swatch) + 1 : (int?)null;
         return new UiTreeReport(world.Screen.Width, world.Screen.Height, elements, world.ActiveScene.BuildIndex,
-            painting?.activeStencil is { } stencil ? stencil.index + 1 : 0, painting == null ? 0f : CoverageNow(painting), picked);
-    }
-
-    /// The share of pixels in which the output's painted texture differs from the stencil's
-    /// starting texture, as the next measurement would record it; nothing is logged or stored.
-    public static float CoverageNow(LevelGenarator painting)
-    {
-        var before = painting.outputMeshMaterial?.GetTexture(PaintingMaterials.ObjectTexture);
-        var after = painting.outputMeshMaterial?.GetTexture(PaintingMaterials.PaintedTexture);
-        if (before == null || after == null || before.Pixels32.Length != after.Pixels32.Length || before.Pixels32.Length == 0)
-        {
-            return 0f;
-        }
-        return (float)PixelDifference.Count(before.Pixels32, after.Pixels32) / before.Pixels32.Length;
+            painting?.activeStencil is { } stencil ? stencil.index + 1 : 0, painting == null ? 0f : painting.CoverageNow(), picked);
     }
 
     public string ToJson()

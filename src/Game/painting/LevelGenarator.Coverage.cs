@@ -13,8 +13,7 @@ public partial class LevelGenarator
     public void CalculateCompletion(int index)
     {
         count = 0f;
-        Texture? before = outputMeshMaterial == null ? null : outputMeshMaterial.GetTexture(PaintingMaterials.ObjectTexture);
-        Texture? after = outputMeshMaterial == null ? null : outputMeshMaterial.GetTexture(PaintingMaterials.PaintedTexture);
+        var (before, after) = MeasuredTextures();
         if (before == null || after == null)
         {
             Log.Error($"{GameObject.Name}: coverage cannot be measured before the level is set up (no \"{PaintingMaterials.ObjectTexture}\" or \"{PaintingMaterials.PaintedTexture}\").");
@@ -37,6 +36,23 @@ public partial class LevelGenarator
         }
         TotalPercentage(perc, index);
     }
+
+    /// The share that `CalculateCompletion` would record for the active stencil now, or 0 where
+    /// it could not measure; nothing is logged or stored.
+    public float CoverageNow()
+    {
+        var (before, after) = MeasuredTextures();
+        if (before == null || after == null || before.Pixels32.Length != after.Pixels32.Length || before.Pixels32.Length == 0)
+        {
+            return 0f;
+        }
+        return (float)PixelDifference.Count(before.Pixels32, after.Pixels32) / before.Pixels32.Length;
+    }
+
+    /// The stencil's starting point and its painted result, as the coverage compares them.
+    private (Texture? Before, Texture? After) MeasuredTextures() => outputMeshMaterial == null
+        ? (null, null)
+        : (outputMeshMaterial.GetTexture(PaintingMaterials.ObjectTexture), outputMeshMaterial.GetTexture(PaintingMaterials.PaintedTexture));
 
     /// Decides the level once its last stencil is measured: the coverage sum must reach
     /// `minimumSuccessPerc`, and only then is the panel asked whether every stencil got its
