@@ -131,19 +131,34 @@ public sealed class PrefsStoreDamagedFileTests : IDisposable
         Assert.Contains(_folder.PrefsPath, error);
     }
 
-    [Fact]
-    public void EarlierMovedAsideFilesAreNeverOverwritten()
+    /// An earlier damaged store, file or folder, keeps its name; a folder standing at the name
+    /// must not make the move fail, or the store could never be saved in this run.
+    [Theory]
+    [InlineData("file")]
+    [InlineData("folder")]
+    public void EarlierMovedAsideFilesAreNeverOverwritten(string earlier)
     {
-        File.WriteAllText(_folder.AsidePath, "first");
+        if (earlier == "folder")
+        {
+            Directory.CreateDirectory(_folder.AsidePath);
+            File.WriteAllText(Path.Combine(_folder.AsidePath, "inside.txt"), "first");
+        }
+        else
+        {
+            File.WriteAllText(_folder.AsidePath, "first");
+        }
         File.WriteAllText(_folder.AsidePath + "-1", "second");
         File.WriteAllText(_folder.PrefsPath, "third");
 
-        _folder.Open();
+        var store = _folder.Open();
 
-        Assert.Equal("first", File.ReadAllText(_folder.AsidePath));
+        var first = earlier == "folder" ? Path.Combine(_folder.AsidePath, "inside.txt") : _folder.AsidePath;
+        Assert.Equal("first", File.ReadAllText(first));
         Assert.Equal("second", File.ReadAllText(_folder.AsidePath + "-1"));
         Assert.Equal("third", File.ReadAllText(_folder.AsidePath + "-2"));
         Assert.Contains(_folder.AsidePath + "-2", Assert.Single(_folder.Errors));
+        store.SetInt("a", 1);
+        Assert.True(store.Save());
     }
 
     /// The moved-aside name of a file whose name is already near the system's limit is too
