@@ -97,6 +97,26 @@ public class CopyTests
     }
 
     [Fact]
+    public void ACopyKeepsTagLayerAndActiveFlagsAndTakesItsPlacement()
+    {
+        using var host = new Host();
+        var original = new GameObject("o") { Tag = "Player", Layer = 5 };
+        var child = new GameObject("c");
+        child.Transform.SetParent(original.Transform);
+        child.Transform.LocalPosition = new Vec3(0, 1, 0);
+        child.SetActive(false);
+
+        var copy = EngineObject.Instantiate(original, new Vec3(10, 0, 0), Quat.Identity);
+
+        Assert.Equal(("Player", 5), (copy.Tag, copy.Layer));
+        var copiedChild = copy.Transform.GetChild(0);
+        Assert.False(copiedChild.GameObject.ActiveSelf);
+        Assert.Equal(new Vec3(10, 0, 0), copy.Transform.Position);
+        Assert.Equal(new Vec3(10, 1, 0), copiedChild.Position);
+        Assert.DoesNotContain(copiedChild.GameObject, host.World.ActiveScene.RootObjects);
+    }
+
+    [Fact]
     public void TemplatesStayDormantAndEachCopyGetsItsOwnHooks()
     {
         using var host = new Host();

@@ -92,6 +92,7 @@ public class LifecycleTests
         Assert.True(stillAliveInLateUpdate);
         Assert.True(child == null);
         Assert.False(recorder);
+        Assert.True(parent);
         Assert.Equal(0, parent.Transform.ChildCount);
         Assert.Equal(["r.OnDisable", "r.OnDestroy"], _journal.AtFrame(1).Skip(3).ToList());
     }
@@ -106,6 +107,26 @@ public class LifecycleTests
         Assert.True(obj != null);
         host.Step();
         Assert.True(obj == null);
+        Assert.DoesNotContain(obj, host.World.ActiveScene.RootObjects);
+    }
+
+    [Fact]
+    public void DestroyingNothingOrWhatIsGoneDoesNothing()
+    {
+        using var host = new Host();
+        var obj = new GameObject("x");
+        obj.Add<HookRecorder>(_journal, "r");
+        EngineObject.DestroyImmediate(obj);
+        Assert.False(obj.ActiveInHierarchy);
+
+        EngineObject.DestroyImmediate(null);
+        EngineObject.DestroyImmediate(obj);
+        EngineObject.Destroy(null);
+        EngineObject.Destroy(obj);
+        host.Step();
+
+        Assert.Equal(1, _journal.Count(e => e.StartsWith("r.OnDestroy")));
+        Assert.Equal(0, host.World.ExceptionCount);
     }
 
     [Fact]
@@ -149,6 +170,101 @@ public class LifecycleTests
         Assert.Empty(_journal);
         obj.SetActive(true);
         Assert.Equal(["r.Awake@1", "r.OnEnable@1"], _journal);
+    }
+
+    [Fact]
+    public void TheStartHooksDueInAFrameRunInExecutionOrder()
+    {
+        using var host = new Host();
+        new GameObject("a").Add<HookRecorder>(_journal, "plain");
+        new GameObject("b").Add<MiddleRecorder>(_journal, "middle");
+        new GameObject("c").Add<EarlyRecorder>(_journal, "early");
+        host.Step();
+
+        Assert.Equal(["early.Start", "middle.Start", "plain.Start"], _journal.AtFrame(1).Where(e => e.EndsWith(".Start")));
+    }
+
+    /// What Awake does to its own behaviour or object, and the hooks that must follow it.
+    public static TheoryData<string, string[]> AwakeTurnsOff => new()
+    {
+        { "disables itself", ["r.Awake"] },
+        { "deactivates its object", ["r.Awake"] },
+        { "destroys its object", ["r.Awake", "r.OnDestroy"] },
+    };
+
+    [Theory]
+    [MemberData(nameof(AwakeTurnsOff))]
+    public void ABehaviourTurnedOffInItsAwakeGetsNoFurtherHooks(string what, string[] hooks)
+    {
+        using var host = new Host();
+        host.World.Build(() =>
+        {
+            new GameObject("x").Add<HookRecorder>(_journal, "r").OnAwake = r =>
+            {
+                switch (what)
+                {
+                    case "disables itself":
+                        r.Enabled = false;
+                        break;
+                    case "deactivates its object":
+                        r.GameObject.SetActive(false);
+                        break;
+                    default:
+                        EngineObject.DestroyImmediate(r.GameObject);
+                        break;
+                }
+            };
+        });
+        host.StepFrames(2);
+
+        Assert.Equal(hooks, _journal.Select(e => e[..e.LastIndexOf('@')]));
+    }
+
+    [Fact]
+    public void ABehaviourDisabledBeforeItsFirstFrameStartsOnlyOnceEnabled()
+    {
+        using var host = new Host();
+        var recorder = new GameObject("x").Add<HookRecorder>(_journal, "r");
+        recorder.Enabled = false;
+        host.Step();
+        recorder.Enabled = true;
+        host.Step();
+
+        Assert.Equal(["r.OnDisable"], _journal.AtFrame(0));
+        // Enabled between frames 1 and 2: no Start while it was disabled, one once it is enabled.
+        Assert.Equal(["r.OnEnable"], _journal.AtFrame(1).Without("FixedUpdate"));
+        Assert.Equal(["r.Start", "r.Update", "r.LateUpdate"], _journal.AtFrame(2).Without("FixedUpdate"));
+    }
+
+    [Fact]
+    public void ABehaviourDisabledAndEnabledAgainBetweenFramesUpdatesOncePerFrame()
+    {
+        using var host = new Host();
+        var recorder = new GameObject("x").Add<HookRecorder>(_journal, "r");
+        host.Step();
+        for (var i = 0; i < 2; i++)
+        {
+            recorder.Enabled = false;
+            recorder.Enabled = true;
+            host.Step();
+        }
+
+        Assert.Equal(["r.Update", "r.LateUpdate"], _journal.AtFrame(3).Without("FixedUpdate"));
+    }
+
+    [Fact]
+    public void PostedActionsRunAtTheStartOfTheNextFrameAndOneThatThrowsIsLogged()
+    {
+        using var host = new Host();
+        new GameObject("x").Add<HookRecorder>(_journal, "r");
+        host.World.Post(() => _journal.Add($"posted@{host.World.Clock.FrameCount}"));
+        host.World.Post(() => throw new InvalidOperationException("bad post"));
+        host.World.Post(() => _journal.Add($"posted again@{host.World.Clock.FrameCount}"));
+        Assert.DoesNotContain(_journal, e => e.StartsWith("posted"));
+        host.Step();
+
+        Assert.Equal(["posted", "posted again", "r.Start", "r.Update", "r.LateUpdate"], _journal.AtFrame(1).Without("FixedUpdate"));
+        Assert.Contains("bad post", Assert.Single(host.Log.Entries, e => e.Severity == LogSeverity.Error).Text);
     }
 
     [Fact]

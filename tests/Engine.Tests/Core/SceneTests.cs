@@ -42,6 +42,7 @@ public class SceneTests
 
     [Theory]
     [InlineData(5)]
+    [InlineData(2)]
     [InlineData(-1)]
     public void AnUnknownSceneIndexIsAnErrorAndNoLoad(int index)
     {
@@ -78,11 +79,27 @@ public class SceneTests
         using var host = HostWithScenes(journal);
         host.Start();
         host.Step();
-        Scenes.Load(1);
-        Scenes.Load(0);
+        Assert.True(Scenes.Load("level"));
+        Assert.True(Scenes.Load("boot"));
         host.Step();
 
         Assert.Equal("boot", Scenes.ActiveName);
         Assert.Equal(2, journal.Count(e => e.StartsWith("loaded boot")));
+    }
+
+    [Fact]
+    public void LeavingASceneSavesThePreferences()
+    {
+        var journal = new List<string>();
+        using var host = HostWithScenes(journal);
+        host.Start();
+        host.Step();
+        host.World.Prefs.AutoSaveDelaySeconds = 1000;
+        host.World.Prefs.SetInt("level", 2);
+
+        Scenes.Load("level");
+        host.Step();
+
+        Assert.False(host.World.Prefs.IsDirty);
     }
 }
