@@ -22,7 +22,7 @@ public class SceneReleaseTests
 
     public static TheoryData<string> Activities() =>
         ["a sound still playing", "a sound stopped", "a destruction due later", "a value animation", "a waiting routine",
-            "a finished routine", "a routine stopped through its handle",
+            "a finished routine", "two routines stopped through their handles",
             "the main camera, once asked for"];
 
     [Theory]
@@ -81,8 +81,9 @@ public class SceneReleaseTests
                 var finisher = thing.AddComponent<Waiter>();
                 finisher.StartCoroutine(finisher.WaitOneFrame());
                 break;
-            case "a routine stopped through its handle":
+            case "two routines stopped through their handles":
                 var stopper = thing.AddComponent<Waiter>();
+                stopper.StartCoroutine(stopper.WaitLong()).Stop();
                 stopper.StartCoroutine(stopper.WaitLong()).Stop();
                 break;
         }

@@ -14,7 +14,7 @@ public sealed class PrefsStoreDamagedFileTests : IDisposable
     /// Each file's bytes and a part of the reason the log must give.
     public static TheoryData<string, byte[], string> DamagedFiles => new()
     {
-        { "empty", [], "empty" },
+        { "empty", [], "the file is empty" },
         { "truncated", Bytes(Good[..30]), "line 1" },
         { "zero-filled", new byte[256], "not valid JSON" },
         { "not JSON", Bytes("level=3\n"), "not valid JSON" },
@@ -161,12 +161,13 @@ public sealed class PrefsStoreDamagedFileTests : IDisposable
         Assert.True(store.Save());
     }
 
-    /// The moved-aside name of a file whose name is already near the system's limit is too
-    /// long, so the move fails for any user, root included.
+    /// The moved-aside name of a file whose name is already near the system's limit of 255 is
+    /// too long, so the move fails for any user, root included; the shorter name of a save's
+    /// temporary file still fits, so only the store's own refusal keeps the file.
     [Fact]
     public void AnUnusableFileThatCannotBeMovedAsideIsNeverSavedOver()
     {
-        var path = _folder.Folder.File(new string('p', 240));
+        var path = _folder.Folder.File(new string('p', 233));
         File.WriteAllText(path, "garbage");
 
         var store = new PrefsStore(path, _folder.Log, () => _folder.UtcNow);
@@ -174,6 +175,7 @@ public sealed class PrefsStoreDamagedFileTests : IDisposable
         var error = Assert.Single(_folder.Errors);
         Assert.Contains(path, error);
         Assert.Contains("cannot be moved aside", error);
+        Assert.Contains("nothing is saved over that file", error);
         Assert.False(store.HasKey("a"));
 
         store.SetInt("a", 1);
@@ -187,6 +189,7 @@ public sealed class PrefsStoreDamagedFileTests : IDisposable
         Assert.Equal(1, store.GetInt("a"));
         Assert.Equal(2, _folder.Errors.Length);
         Assert.Contains("not saved", _folder.Errors[1]);
+        Assert.Contains("left untouched", _folder.Errors[1]);
     }
 
     private static byte[] Bytes(string text) => Encoding.UTF8.GetBytes(text);
