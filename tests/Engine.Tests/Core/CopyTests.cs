@@ -154,6 +154,34 @@ public class CopyTests
 
         Assert.Null(Resources.Load<GameObject>("nothing"));
         Assert.Null(Resources.Load<Transform>("t"));
-        Assert.Equal(2, host.Log.Count(LogSeverity.Warning));
+        Assert.Equal(["no resource named \"nothing\"", "resource \"t\" is a GameObject, not a Transform"],
+            host.World.Log.Capture.Texts(LogSeverity.Warning));
+    }
+
+    [Theory]
+    [InlineData("template")]
+    [InlineData("asset")]
+    public void AResourceAddedAgainReplacesTheOneLoadedBefore(string kind)
+    {
+        using var host = new Host();
+        void Add(string name)
+        {
+            if (kind == "template")
+            {
+                host.World.Resources.AddTemplate("r", () => new GameObject(name));
+            }
+            else
+            {
+                host.World.Resources.AddAsset("r", () => new Material(ShaderNames.Unlit) { Name = name });
+            }
+        }
+        Add("first");
+        Assert.Equal("first", Resources.Load<EngineObject>("r")!.Name);
+
+        Add("second");
+
+        Assert.Equal("second", Resources.Load<EngineObject>("r")!.Name);
+        Assert.True(host.World.Resources.Contains("r"));
+        Assert.False(host.World.Resources.Contains("other"));
     }
 }

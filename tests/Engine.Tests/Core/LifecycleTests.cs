@@ -289,21 +289,79 @@ public class LifecycleTests
         Assert.Equal(["a.Update", "b.Update", "a.LateUpdate", "b.LateUpdate"], _journal.AtFrame(3).Without("FixedUpdate"));
     }
 
-    [Fact]
-    public void AHookThatThrowsIsLoggedAndTheFrameGoesOn()
+    private sealed class Thrower : Behaviour
+    {
+        public string Hook = "";
+
+        private void MaybeThrow(string hook)
+        {
+            if (hook == Hook)
+            {
+                throw new InvalidOperationException($"boom in {hook}");
+            }
+        }
+
+        protected override void Awake() => MaybeThrow("Awake");
+
+        protected override void OnEnable() => MaybeThrow("OnEnable");
+
+        protected override void Start() => MaybeThrow("Start");
+
+        protected override void Update() => MaybeThrow("Update");
+
+        protected override void LateUpdate() => MaybeThrow("LateUpdate");
+
+        protected override void OnDisable() => MaybeThrow("OnDisable");
+
+        protected override void OnDestroy() => MaybeThrow("OnDestroy");
+    }
+
+    [Theory]
+    [InlineData("Awake")]
+    [InlineData("OnEnable")]
+    [InlineData("Start")]
+    [InlineData("Update")]
+    [InlineData("LateUpdate")]
+    [InlineData("OnDisable")]
+    [InlineData("OnDestroy")]
+    public void AHookThatThrowsIsLoggedAndTheFrameGoesOn(string hook)
     {
         using var host = new Host();
+        GameObject bad = null!;
         host.World.Build(() =>
         {
-            new GameObject("bad").AddComponent<HookRecorder>().OnUpdate = _ => throw new InvalidOperationException("boom");
+            bad = new GameObject("bad");
+            bad.AddComponent<Thrower>().Hook = hook;
             new GameObject("good").Add<HookRecorder>(_journal, "good");
         });
         host.Step();
+        EngineObject.Destroy(bad);
+        host.Step();
 
         Assert.Contains("good.LateUpdate@1", _journal);
-        var error = Assert.Single(host.Log.Entries, e => e.Severity == LogSeverity.Error);
-        Assert.Contains("boom", error.Text);
-        Assert.Contains(nameof(HookRecorder), error.Text);
-        Assert.Equal(1, host.World.ExceptionCount);
+        Assert.Contains("good.LateUpdate@2", _journal);
+        // Once per call: the per-frame hooks ran in both frames, the others once.
+        var calls = hook is "Update" or "LateUpdate" ? 2 : 1;
+        var errors = host.World.Log.Capture.Texts(LogSeverity.Error).ToList();
+        Assert.Equal(calls, errors.Count);
+        Assert.All(errors, e => Assert.Contains($"exception in bad (Thrower): {typeof(InvalidOperationException).FullName}: boom in {hook}", e));
+        Assert.Equal(calls, host.World.ExceptionCount);
+    }
+
+    [Fact]
+    public void PausingTellsEveryEnabledBehaviourOncePerChange()
+    {
+        using var host = new Host();
+        new GameObject("a").Add<HookRecorder>(_journal, "a");
+        new GameObject("b").Add<HookRecorder>(_journal, "b").Enabled = false;
+        host.Step();
+        _journal.Clear();
+
+        host.World.SetPaused(true);
+        host.World.SetPaused(true);
+        host.World.SetPaused(false);
+
+        Assert.Equal(["a.Pause@1", "a.Resume@1"], _journal);
+        Assert.False(host.World.IsPaused);
     }
 }

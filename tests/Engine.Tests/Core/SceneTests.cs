@@ -23,7 +23,8 @@ public class SceneTests
         Assert.Contains("loaded boot 0@1", journal);
         Assert.True(leftover == null, "objects of the start-up scene go with the first load");
 
-        var requester = host.World.ActiveScene.RootObjects[0].GetComponent<HookRecorder>()!;
+        var boot = host.World.ActiveScene;
+        var requester = boot.RootObjects[0].GetComponent<HookRecorder>()!;
         requester.OnUpdate = _ => Scenes.Load("level");
         host.World.Presenter = _ => journal.Add($"still {Scenes.ActiveName}@{Time.FrameCount}");
         host.Step();
@@ -34,6 +35,8 @@ public class SceneTests
         host.Step();
         Assert.Equal("level", Scenes.ActiveName);
         Assert.Equal(1, Scenes.ActiveIndex);
+        Assert.False(boot.IsLoaded);
+        Assert.True(host.World.ActiveScene.IsLoaded);
         Assert.Contains("boot.OnDestroy@3", journal);
         Assert.Contains("loaded level 1@3", journal);
         Assert.Contains(host.World.SurvivorScene.RootObjects, o => o.Name == "holder");
@@ -85,6 +88,24 @@ public class SceneTests
 
         Assert.Equal("boot", Scenes.ActiveName);
         Assert.Equal(2, journal.Count(e => e.StartsWith("loaded boot")));
+    }
+
+    [Fact]
+    public void TheScenesListFindsScenesByNameAndTellsOfEachLoadToItsListeners()
+    {
+        var journal = new List<string>();
+        using var host = HostWithScenes(journal);
+        var loads = new List<string>();
+        void Listener(Scene scene) => loads.Add(scene.Name);
+        Scenes.Loaded += Listener;
+        host.Start();
+        host.Step();
+        Scenes.Loaded -= Listener;
+        Scenes.Load("level");
+        host.Step();
+
+        Assert.Equal([0, 1, -1], new[] { "boot", "level", "nowhere" }.Select(Scenes.IndexOf));
+        Assert.Equal(["boot"], loads);
     }
 
     [Fact]

@@ -77,4 +77,38 @@ public class TransformTests
 
         Assert.Equal(found, parent.Find(path) is not null);
     }
+
+    [Fact]
+    public void ReparentingUnderAnInactiveParentDisablesAndTakingItOutEnablesAgain()
+    {
+        using var host = new Host();
+        var journal = new List<string>();
+        var parent = new GameObject("parent");
+        parent.SetActive(false);
+        var obj = new GameObject("obj");
+        obj.Add<HookRecorder>(journal, "r");
+
+        obj.Transform.SetParent(parent.Transform);
+        Assert.Equal(["r.OnDisable@0"], journal);
+        Assert.DoesNotContain(obj, host.World.ActiveScene.RootObjects);
+
+        obj.Transform.SetParent(null);
+        Assert.Equal(["r.OnDisable@0", "r.OnEnable@0"], journal);
+        Assert.Equal(0, parent.Transform.ChildCount);
+        Assert.Contains(obj, host.World.ActiveScene.RootObjects);
+    }
+
+    [Fact]
+    public void AnObjectCannotBeMadeAChildOfItsOwnDescendant()
+    {
+        using var host = new Host();
+        var (parent, child) = ParentAndChild();
+
+        parent.SetParent(child);
+
+        Assert.Null(parent.Parent);
+        Assert.Same(parent, child.Parent);
+        var error = Assert.Single(host.Log.Entries, e => e.Severity == LogSeverity.Error);
+        Assert.Contains("cannot make child the parent of its ancestor parent", error.Text);
+    }
 }

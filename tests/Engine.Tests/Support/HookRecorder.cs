@@ -45,6 +45,8 @@ public class HookRecorder : Behaviour
     protected override void OnDisable() => Note("OnDisable");
 
     protected override void OnDestroy() => Note("OnDestroy");
+
+    protected override void OnApplicationPause(bool paused) => Note(paused ? "Pause" : "Resume");
 }
 
 [ExecutionOrder(-10)]
