@@ -1,0 +1,11 @@
+namespace Engine.RaylibBackend;
+
+/// The edge smoothing a frame is drawn with, best first.
+public enum AntialiasingMode
+{
+    /// Drawn into a 4-sample buffer and resolved into the window.
+    Msaa4,
+
+    /// Drawn straight into the window.
+    Off,
+}
