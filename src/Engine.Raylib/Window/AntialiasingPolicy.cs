@@ -7,8 +7,9 @@ namespace Engine.RaylibBackend;
 /// hitch (a level being built) neither steps down nor holds back a step up. A step up that
 /// falls back within ten seconds doubles the wait before the next try (3 s, 6 s, ... at most
 /// five minutes), so a machine on the edge settles instead of switching back and forth. The
-/// other choices hold their mode. A mode the window cannot draw is dropped for good, down to
-/// `Off`, which is always left.
+/// other choices hold their mode. A mode the window cannot draw is dropped for good and the
+/// next one down takes over (the smoothing pass for multisampling), down to `Off`, which is
+/// always left.
 public sealed class AntialiasingPolicy
 {
     public const double SpanSeconds = 0.5;
@@ -44,7 +45,7 @@ public sealed class AntialiasingPolicy
         _ladder = choice switch
         {
             Antialiasing.Off => [AntialiasingMode.Off],
-            _ => [AntialiasingMode.Msaa4, AntialiasingMode.Off],
+            _ => [AntialiasingMode.Msaa4, AntialiasingMode.Smoothing, AntialiasingMode.Off],
         };
     }
 
@@ -148,6 +149,7 @@ public sealed class AntialiasingPolicy
     public static string Name(AntialiasingMode mode) => mode switch
     {
         AntialiasingMode.Msaa4 => "msaa4",
+        AntialiasingMode.Smoothing => "smoothing",
         _ => "off",
     };
 }

@@ -17,9 +17,6 @@ public sealed partial class WindowRunner : IDisposable
 
     private const int MinimumWindowSize = WindowPlacement.MinimumSize;
 
-    /// Frames a second the window paces itself to (vertical sync does nothing under Xvfb).
-    private const int FrameRate = 60;
-
     private readonly Host _host;
     private readonly WindowOptions _options;
     private readonly WindowPlacement? _placement;
@@ -34,6 +31,7 @@ public sealed partial class WindowRunner : IDisposable
     private readonly FrameTimes _busy = new();
     private readonly FrameTarget _frameTarget;
     private readonly AntialiasingPolicy _antialiasing;
+    private readonly SceneFrameSummary _sceneFrames;
     private ScreenRect _windowed;
     private string? _capturePath;
     private bool? _captureSaved;
@@ -76,7 +74,8 @@ public sealed partial class WindowRunner : IDisposable
         _uiRenderer = new UiRenderer(_font, _gpu);
         _overlay = new DebugOverlay(_font) { Visible = options.ShowOverlay };
         _antialiasing = new AntialiasingPolicy(host.World.Screen.Antialiasing, FrameRate);
-        _frameTarget = new FrameTarget(GlFramebuffers.TryLoad(out var glProblem));
+        _sceneFrames = new SceneFrameSummary(FrameRate);
+        _frameTarget = new FrameTarget(GlFramebuffers.TryLoad(out var glProblem), _shaders[ShaderKind.SmoothEdges]);
         if (glProblem.Length > 0)
         {
             DropMultisampling(glProblem);
@@ -159,9 +158,9 @@ public sealed partial class WindowRunner : IDisposable
             var delta = frames == 0 ? _host.Options.FrameStep : (now - previous).TotalSeconds;
             previous = now;
             _times.Add(delta);
-            if (frames > 0 && _antialiasing.AddFrame(delta, busy) is { } change)
+            if (frames > 0)
             {
-                world.Log.Info($"antialiasing: {change}");
+                CountFrame(delta, busy);
             }
             if (_options.ScreenshotPath is { } path && _options.MaxFrames == frames + 1)
             {
@@ -172,18 +171,12 @@ public sealed partial class WindowRunner : IDisposable
             _host.Step((float)delta);
             _allocatedLastFrame = GC.GetAllocatedBytesForCurrentThread() - allocated;
             frames++;
-
-            // Everything but the wait for the frame cap (the swap, where a software renderer
-            // does its drawing, included): the headroom the overlay and the edge smoothing see.
             busy = (clock.Elapsed - now).TotalSeconds;
-            _busy.Add(busy);
-            if (1.0 / FrameRate - busy is > 0 and var wait)
-            {
-                Raylib.WaitTime(wait);
-            }
+            WaitForFrameCap(busy);
         }
 
         world.Presenter = null;
+        LogSceneFrames();
         if (_options.ScreenshotPath is { } last && _captureSaved is null)
         {
             // Stopped by time or by the player: draw the final state once more and keep that.
@@ -210,13 +203,6 @@ public sealed partial class WindowRunner : IDisposable
         {
             screen.Resize(width, height);
         }
-    }
-
-    /// Multisampling cannot be drawn here: the window goes on without it, and says so once.
-    private void DropMultisampling(string problem)
-    {
-        _antialiasing.Drop(AntialiasingMode.Msaa4);
-        _host.World.Log.Warning($"antialiasing: drawing without multisampling: {problem}");
     }
 
     private void RememberPlacement()

@@ -8,11 +8,16 @@ public class AntialiasingPolicyTests
 
     /// A machine as the window sees it: for each mode, how long a frame takes from start to
     /// start and how much of it is work (the rest waits for the frame cap).
-    private sealed record Machine(double Msaa4Busy, double OffBusy)
+    private sealed record Machine(double Msaa4Busy, double SmoothingBusy, double OffBusy)
     {
         public (double Seconds, double Busy) FrameIn(AntialiasingMode mode)
         {
-            var busy = mode == AntialiasingMode.Msaa4 ? Msaa4Busy : OffBusy;
+            var busy = mode switch
+            {
+                AntialiasingMode.Msaa4 => Msaa4Busy,
+                AntialiasingMode.Smoothing => SmoothingBusy,
+                _ => OffBusy,
+            };
             return (Math.Max(busy, Frame), busy);
         }
     }
@@ -35,30 +40,33 @@ public class AntialiasingPolicyTests
 
     [Theory]
     // Keeps 60 fps with multisampling, too busy to look for more.
-    [InlineData(Antialiasing.Auto, 0.012, 0.006, AntialiasingMode.Msaa4)]
-    // A slow machine settles without multisampling.
-    [InlineData(Antialiasing.Auto, 0.030, 0.012, AntialiasingMode.Off)]
+    [InlineData(Antialiasing.Auto, 0.012, 0.008, 0.006, AntialiasingMode.Msaa4)]
+    // Multisampling is too slow, the smoothing pass fits.
+    [InlineData(Antialiasing.Auto, 0.025, 0.012, 0.009, AntialiasingMode.Smoothing)]
+    // A slow machine settles on neither.
+    [InlineData(Antialiasing.Auto, 0.030, 0.020, 0.012, AntialiasingMode.Off)]
     // The settings hold multisampling however slow, and off however much room there is.
-    [InlineData(Antialiasing.Msaa4, 0.040, 0.012, AntialiasingMode.Msaa4)]
-    [InlineData(Antialiasing.Off, 0.004, 0.002, AntialiasingMode.Off)]
-    public void ModeOnASteadyMachine(Antialiasing choice, double msaa4Busy, double offBusy, AntialiasingMode settled)
+    [InlineData(Antialiasing.Msaa4, 0.040, 0.030, 0.012, AntialiasingMode.Msaa4)]
+    [InlineData(Antialiasing.Off, 0.004, 0.003, 0.002, AntialiasingMode.Off)]
+    public void ModeOnASteadyMachine(Antialiasing choice, double msaa4Busy, double smoothingBusy, double offBusy, AntialiasingMode settled)
     {
         var policy = new AntialiasingPolicy(choice, 60);
 
-        Run(policy, new Machine(msaa4Busy, offBusy), 600);
+        Run(policy, new Machine(msaa4Busy, smoothingBusy, offBusy), 600);
 
         Assert.Equal(settled, policy.Mode);
     }
 
     [Fact]
-    public void StepsDownOnlyAfterTwoSecondsOfMissedFrames()
+    public void StepsDownOneModeAfterEachTwoSecondsOfMissedFrames()
     {
         var policy = new AntialiasingPolicy(Antialiasing.Auto, 60);
 
-        var change = Assert.Single(Run(policy, new Machine(0.025, 0.010), 10));
+        var changes = Run(policy, new Machine(0.025, 0.020, 0.010), 10);
 
-        Assert.InRange(change.At, 1.99, 2.6);
-        Assert.Equal(AntialiasingMode.Off, change.Mode);
+        Assert.Equal([AntialiasingMode.Smoothing, AntialiasingMode.Off], changes.Select(c => c.Mode));
+        Assert.InRange(changes[0].At, 1.99, 2.6);
+        Assert.InRange(changes[1].At - changes[0].At, 1.99, 2.6);
     }
 
     [Fact]
@@ -71,7 +79,7 @@ public class AntialiasingPolicyTests
             said = policy.AddFrame(0.025, 0.025);
         }
 
-        Assert.Equal("msaa4 → off: frames missed 60 fps for 2 s", said);
+        Assert.Equal("msaa4 → smoothing: frames missed 60 fps for 2 s", said);
     }
 
     [Fact]
@@ -95,30 +103,30 @@ public class AntialiasingPolicyTests
     public void StepsBackUpAfterThreeSecondsOfRoomAndStaysWhereFramesKeepUp()
     {
         var policy = new AntialiasingPolicy(Antialiasing.Auto, 60);
-        Run(policy, new Machine(0.025, 0.010), 5);
+        Run(policy, new Machine(0.025, 0.025, 0.010), 6);
         Assert.Equal(AntialiasingMode.Off, policy.Mode);
 
-        // The machine got faster (another program ended): room to spare without multisampling.
-        var changes = Run(policy, new Machine(0.012, 0.005), 60);
+        // The machine got faster (another program ended): room to spare in the cheaper modes.
+        var changes = Run(policy, new Machine(0.012, 0.007, 0.005), 60);
 
-        var up = Assert.Single(changes);
-        Assert.Equal(AntialiasingMode.Msaa4, up.Mode);
-        Assert.InRange(up.At, 2.99, 3.6);
+        Assert.Equal([AntialiasingMode.Smoothing, AntialiasingMode.Msaa4], changes.Select(c => c.Mode));
+        Assert.InRange(changes[0].At, 2.99, 3.6);
+        Assert.InRange(changes[1].At - changes[0].At, 2.99, 3.6);
     }
 
     [Fact]
     public void AMachineOnTheEdgeTriesMultisamplingLessAndLessOften()
     {
-        // Plenty of room without multisampling, too slow with it: every try up falls back.
+        // Plenty of room in the smoothing pass, too slow with multisampling: every try up falls back.
         var policy = new AntialiasingPolicy(Antialiasing.Auto, 60);
 
-        var changes = Run(policy, new Machine(0.025, 0.006), 400);
+        var changes = Run(policy, new Machine(0.025, 0.006, 0.005), 400);
 
         var tries = changes.Where(c => c.Mode == AntialiasingMode.Msaa4).Select(c => c.At).ToList();
         Assert.True(tries.Count >= 4, $"only {tries.Count} tries up in 400 s");
         var gaps = tries.Zip(tries.Skip(1), (a, b) => b - a).ToList();
         Assert.All(gaps.Zip(gaps.Skip(1)), pair => Assert.True(pair.Second >= 1.5 * pair.First, $"gaps {string.Join(", ", gaps)}"));
-        Assert.Equal(AntialiasingMode.Off, changes[^1].Mode);
+        Assert.Equal(AntialiasingMode.Smoothing, changes[^1].Mode);
     }
 
     public static TheoryData<Antialiasing> Choices => new() { Antialiasing.Auto, Antialiasing.Msaa4 };
@@ -130,9 +138,23 @@ public class AntialiasingPolicyTests
         var policy = new AntialiasingPolicy(choice, 60);
 
         policy.Drop(AntialiasingMode.Msaa4);
-        Run(policy, new Machine(0.004, 0.002), 120);
+        var changes = Run(policy, new Machine(0.004, 0.003, 0.002), 120);
 
-        Assert.Equal(AntialiasingMode.Off, policy.Mode);
+        Assert.DoesNotContain(changes, c => c.Mode == AntialiasingMode.Msaa4);
+        // The smoothing pass stands in, for auto and for multisampling asked for by the settings.
+        Assert.Equal(AntialiasingMode.Smoothing, policy.Mode);
+    }
+
+    [Fact]
+    public void DroppingAModeAboveTheCurrentOneKeepsTheCurrentOne()
+    {
+        var policy = new AntialiasingPolicy(Antialiasing.Auto, 60);
+        Run(policy, new Machine(0.025, 0.012, 0.009), 10);
+        Assert.Equal(AntialiasingMode.Smoothing, policy.Mode);
+
+        policy.Drop(AntialiasingMode.Msaa4);
+
+        Assert.Equal(AntialiasingMode.Smoothing, policy.Mode);
     }
 
     [Fact]
