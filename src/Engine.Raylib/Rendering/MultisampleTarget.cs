@@ -94,7 +94,7 @@ public sealed unsafe class MultisampleTarget(GlFramebuffers gl, int samples) : I
         if (status != GlFramebuffers.FramebufferComplete)
         {
             Release();
-            problem = $"a {samples}-sample {width}×{height} framebuffer is incomplete (status 0x{status:X4})";
+            problem = $"a {samples}-sample {width}x{height} framebuffer is incomplete (status 0x{status:X4})";
             return false;
         }
 

@@ -54,7 +54,8 @@ public sealed class AntialiasingPolicy
     public AntialiasingMode Mode => _ladder[_rung];
 
     /// Counts one frame: `seconds` from its start to the next one's, `busySeconds` of them spent
-    /// on it (the rest waited for the frame cap). Returns why the mode changed, or null.
+    /// on it (the rest waited for the frame cap). Returns the change and why, or null. (Plain
+    /// ASCII: the overlay's font has no other glyphs.)
     public string? AddFrame(double seconds, double busySeconds)
     {
         seconds = double.IsFinite(seconds) && seconds > 0 ? seconds : 0;
@@ -120,7 +121,7 @@ public sealed class AntialiasingPolicy
             var from = Mode;
             _rung++;
             Restart(stepUp: false);
-            return $"{Name(from)} → {Name(Mode)}: frames missed {FrameRateText} for {MissedSpansToStepDown * SpanSeconds:0.#} s";
+            return $"{Name(Mode)} instead of {Name(from)}: frames missed {FrameRateText} for {MissedSpansToStepDown * SpanSeconds:0.#} s";
         }
 
         if (_rung > 0 && _roomySpans * SpanSeconds >= _waitToStepUp)
@@ -128,7 +129,7 @@ public sealed class AntialiasingPolicy
             var from = Mode;
             _rung--;
             Restart(stepUp: true);
-            return $"{Name(from)} → {Name(Mode)}: frames had room to spare for {_waitToStepUp:0.#} s";
+            return $"{Name(Mode)} instead of {Name(from)}: frames had room to spare for {_waitToStepUp:0.#} s";
         }
 
         return null;

@@ -44,5 +44,5 @@ public sealed class SceneFrameSummary(double frameRate)
         _scene is null || _frames == 0 || _seconds <= 0
             ? null
             : $"frames: {_scene.Name}: {_frames / _seconds:0.0} fps, {100.0 * _onTime / _frames:0}% of frames on time, "
-                + $"busy {1000 * _busy / _frames:0.0} ms a frame, antialiasing {AntialiasingPolicy.Name(mode)}, {width}×{height}";
+                + $"busy {1000 * _busy / _frames:0.0} ms a frame, antialiasing {AntialiasingPolicy.Name(mode)}, {width}x{height}";
 }

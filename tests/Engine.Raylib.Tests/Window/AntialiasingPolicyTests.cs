@@ -79,7 +79,7 @@ public class AntialiasingPolicyTests
             said = policy.AddFrame(0.025, 0.025);
         }
 
-        Assert.Equal("msaa4 → smoothing: frames missed 60 fps for 2 s", said);
+        Assert.Equal("smoothing instead of msaa4: frames missed 60 fps for 2 s", said);
     }
 
     [Fact]
