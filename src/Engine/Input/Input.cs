@@ -21,6 +21,8 @@ public static class Input
 
     public static bool AnyKeyDown => State.AnyKeyDown;
 
+    public static NavigationInput Navigation => State.Navigation;
+
     public static bool IsPadConnected(int pad) => State.IsPadConnected(pad);
 
     public static bool GetPadButton(int pad, PadButton button) => State.GetPadButton(pad, button);

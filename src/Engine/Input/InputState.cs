@@ -27,6 +27,9 @@ public sealed partial class InputState
 
     public IInputSource? Source { get; set; }
 
+    /// The UI focus's directions, confirm and cancel, read from this frame's keys.
+    public NavigationInput Navigation { get; } = new();
+
     /// Pointer position in pixels, y up, z 0.
     public Vec3 MousePosition => new(_pointer.x, _pointer.y, 0f);
 
@@ -70,6 +73,7 @@ public sealed partial class InputState
         _pointer = _sourcePointer;
         ApplyDriver(clock);
         UpdateWorldView();
+        Navigation.Update(this, clock);
     }
 
     /// Applies the oldest change of each button and key; a later change of an input that has
