@@ -69,7 +69,7 @@ public sealed class LevelReleaseTests
         // (the screens' pictures, the levels' textures, masks and stencil sheets): they and
         // whatever the live scenes use are not a level's to release.
         var sprites = host.World.GetSystem<UiSprites>();
-        object[] shared = [sprites.RoundedBox, sprites.RoundedCard, sprites.Hand, sprites.Gear, sprites.TickBox,
+        object[] shared = [sprites.RoundedBox, sprites.RoundedCard, sprites.Hand, sprites.Gear, sprites.TickBox, sprites.PaintCursor,
             .. host.World.GetSystem<GeneratedAssets>().All];
         var stillUsed = host.World.LoadedScenes().SelectMany(SceneAssets.Everything).Concat(shared)
             .ToHashSet<object>(ReferenceEqualityComparer.Instance);
