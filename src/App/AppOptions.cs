@@ -32,6 +32,9 @@ public sealed partial class AppOptions
 
     public string? Script { get; private set; }
 
+    /// Where to record the run's input, as a script that replays it.
+    public string? Record { get; private set; }
+
     public bool Demo { get; private set; }
 
     /// The painting test scene: a plate and stencil sheets to spray with the mouse.
@@ -72,6 +75,8 @@ public sealed partial class AppOptions
           --screenshot FILE      save the last frame as a PNG (needs the window)
           --windowed WxH         open the window at W by H pixels (default: as last time, or 576x1024)
           --script FILE          play timed input from FILE instead of the mouse and keyboard
+          --record FILE          record the run's input (the bot's too) to FILE, as a script
+                                 that --script replays to the same frames (with the same --seed)
           --demo                 show the demo scene
           --paint-test           the painting test scene: hold the left button to spray, 1-4
                                  pick a colour, the right button shows or hides the stencil,
@@ -128,6 +133,9 @@ public sealed partial class AppOptions
                     break;
                 case "--script":
                     options.Script = NonEmpty(arg, Value());
+                    break;
+                case "--record":
+                    options.Record = NonEmpty(arg, Value());
                     break;
                 case "--demo":
                     options.Demo = true;

@@ -93,6 +93,10 @@ public static partial class AppRunner
             ScreenWidth = options.WindowWidth ?? (options.Headless ? HeadlessScreenWidth : WindowPlacement.DefaultWidth),
             ScreenHeight = options.WindowHeight ?? (options.Headless ? HeadlessScreenHeight : WindowPlacement.DefaultHeight),
         });
+        if (!TryStartRecording(options, host, error, out var recording))
+        {
+            return UsageExitCode;
+        }
         AppContent.For(options)(host.World, paths);
         host.World.SceneLoaded += static _ => ReleaseLeftScene();
         var session = RunSession.Install(host.World, LevelsToPlay(options));
@@ -103,24 +107,32 @@ public static partial class AppRunner
             return UsageExitCode;
         }
         host.Start(firstScene);
-        int exit;
-        if (options.Headless)
+        var exit = RunFailedExitCode;
+        try
         {
-            exit = RunHeadless(host, options, () => session.Levels.Count, error);
+            using var signals = QuitOnSignals(host.World);
+            exit = options.Headless
+                ? RunHeadless(host, options, () => session.Levels.Count, error)
+                : RunWindow(host, options, paths, script?.FirstScreen);
         }
-        else
+        finally
         {
-            exit = RunWindow(host, options, paths);
+            // Also when the run itself failed: that is when a recording matters most.
+            if (!SaveRecording(recording, options, host.World, error))
+            {
+                exit = ReportFailedExitCode;
+            }
         }
 
         return WriteReports(options, session, host.World, error) ? exit : ReportFailedExitCode;
     }
 
-    private static int RunWindow(Host host, AppOptions options, DataPaths paths) =>
+    /// A replay opens the window at the size it was recorded at, unless told otherwise.
+    private static int RunWindow(Host host, AppOptions options, DataPaths paths, (int Width, int Height)? recorded) =>
         WindowRunner.Run(host, new WindowOptions
         {
-            Width = options.WindowWidth,
-            Height = options.WindowHeight,
+            Width = options.WindowWidth ?? recorded?.Width,
+            Height = options.WindowHeight ?? recorded?.Height,
             ConfigFolder = paths.ConfigDir,
             MaxFrames = options.Frames,
             MaxSeconds = options.Seconds,
