@@ -93,6 +93,9 @@ public sealed class InputRecording : IInputSource, IReplayedFrames
         _file.Save();
     }
 
+    /// Waits for the background write in progress, if any.
+    internal void WaitForWrite() => _file.WaitForWrite();
+
     private void WriteChange(InputChange change, double now)
     {
         var text = _file.Text;

@@ -75,6 +75,9 @@ public sealed class GrowingOutputFile
         WriteChunks();
     }
 
+    /// Waits for the background write in progress, if any.
+    internal void WaitForWrite() => _writing.Wait();
+
     private void TryWriteChunks()
     {
         try

@@ -69,6 +69,12 @@ public class ScriptedInputTests
     [InlineData("Infinity down 1 2", "script:1: the time 'Infinity' should be")]
     [InlineData("1e400 up", "script:1: the time '1e400' should be")]
     [InlineData("-0.5 key a", "script:1: the time '-0.5' should be")]
+    [InlineData("0 step -0.1", "script:1: a frame step of '-0.1' seconds should be from 0 to 60")]
+    [InlineData("0 step NaN", "script:1: 'NaN' is not a number")]
+    [InlineData("0 step", "script:1: wrong arguments: 'step'")]
+    [InlineData("1 step 0.02\n0.5 step 0.01", "script:2: a step line must not come before the one above it (1 s)")]
+    [InlineData("0 screen 0 100", "script:1: a screen side of '0' should be a whole number of pixels from 1 to 65536")]
+    [InlineData("0 screen 10.5 100", "script:1: a screen side of '10.5' should be")]
     public void ABadScriptNamesTheLineAndTheProblem(string text, string message)
     {
         var error = Assert.Throws<FormatException>(() => ScriptedInput.Parse(text));
