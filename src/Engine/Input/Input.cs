@@ -20,4 +20,6 @@ public static class Input
     public static bool GetKeyUp(Key key) => State.GetKeyUp(key);
 
     public static bool AnyKeyDown => State.AnyKeyDown;
+
+    public static NavigationInput Navigation => State.Navigation;
 }

@@ -24,6 +24,9 @@ public sealed partial class InputState
 
     public IInputSource? Source { get; set; }
 
+    /// The UI focus's directions, confirm and cancel, read from this frame's keys.
+    public NavigationInput Navigation { get; } = new();
+
     /// Pointer position in pixels, y up, z 0.
     public Vec3 MousePosition => new(_pointer.x, _pointer.y, 0f);
 
@@ -60,6 +63,7 @@ public sealed partial class InputState
             AnyKeyDown |= !_wasKeys.Contains(key);
         }
         UpdateWorldView();
+        Navigation.Update(this, clock);
     }
 
     /// Applies the oldest change of each button and key; a later change of an input that has

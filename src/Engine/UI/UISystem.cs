@@ -91,6 +91,7 @@ public sealed partial class UISystem : WorldSystem
             _selectables[i].RefreshTint();
         }
         RebuildDrawList();
+        World.Input.Navigation.DialogOpen = IsModalOpen;
     }
 
     private void RebuildDrawList() => _modalStart = CollectGraphics(_drawList, _modals);

@@ -5,7 +5,8 @@ using PemmoSDK;
 namespace Game.Content;
 
 /// The in-game settings menu: a gear button in the top-right corner that opens a dialog with
-/// the sound switch and the privacy settings (the consent screens). The dialog dims the game
+/// the sound switch, the colour assist's switch (`ColourAssist`) and the privacy settings (the
+/// consent screens). The dialog dims the game
 /// and is modal: while it is open nothing below it takes a press, wherever it lands. Its close
 /// button closes it, and so does the gear, drawn above the dialog. The menu is a
 /// canvas of its own, drawn above the level screen and its result cards. The sound choice is
@@ -16,12 +17,13 @@ public sealed class SettingsMenu : Behaviour
     public const string SoundKey = "SOUND";
     public const string GearName = "Settings";
     public const int SortingOrder = 30;
+    public const string ColourNamesLabel = "Colour names";
 
     private static readonly Vec2 s_topRight = Vec2.One;
     private static readonly Vec2 s_middle = new(0.5f, 0.5f);
     private static readonly Vec2 s_gearSize = new(110f, 110f);
     private static readonly Vec2 s_gearPictureSize = new(96f, 96f);
-    private static readonly Vec2 s_panelSize = new(800f, 720f);
+    private static readonly Vec2 s_panelSize = new(800f, 840f);
     private static readonly Vec2 s_wideButton = new(640f, 120f);
     private static readonly Color s_gear = new(0.25f, 0.27f, 0.32f, 1f);
     private static readonly Color s_backdrop = new(0f, 0f, 0f, 0.45f);
@@ -31,6 +33,7 @@ public sealed class SettingsMenu : Behaviour
     /// The dialog: the backdrop and the panel; active while the menu is open.
     public GameObject? panel;
     public Toggle? soundToggle;
+    public Toggle? colourNamesToggle;
     public Button? privacyButton;
     public Button? closeButton;
 
@@ -58,14 +61,10 @@ public sealed class SettingsMenu : Behaviour
         title.Bold = true;
         title.RectTransform.SizeDelta = new Vec2(0f, -50f);
 
-        var soundRow = ScreenParts.Element("Sound", panel.Transform);
-        soundRow.Place(new Vec2(0.5f, 1f), new Vec2(0f, -190f), new Vec2(640f, 100f), new Vec2(0.5f, 1f));
-        menu.soundToggle = UiBuilder.CheckBox("Toggle", soundRow.Transform, 90f, isOn: true, label: "Sound");
-        menu.soundToggle.GetComponent<RectTransform>()!.Place(new Vec2(0f, 0.5f), Vec2.Zero, new Vec2(90f, 90f));
+        menu.soundToggle = CheckRow(panel.Transform, "Sound", -190f);
         menu.soundToggle.OnValueChanged.AddPersistentCall(menu, nameof(OnSoundChanged));
-        var soundLabel = ScreenParts.Label(soundRow.Transform, "Sound", 44f, ScreenParts.Ink, TextAlignment.Left);
-        soundLabel.RectTransform.SizeDelta = new Vec2(-120f, 0f);
-        soundLabel.RectTransform.AnchoredPosition = new Vec2(60f, 0f);
+        menu.colourNamesToggle = CheckRow(panel.Transform, ColourNamesLabel, -310f);
+        menu.colourNamesToggle.OnValueChanged.AddPersistentCall(menu, nameof(OnColourNamesChanged));
 
         menu.privacyButton = WideButton(panel.Transform, "Privacy", "Privacy settings", 200f, ScreenParts.Accent, Color.White);
         menu.privacyButton.OnClick.AddPersistentCall(menu, nameof(OpenPrivacySettings));
@@ -115,8 +114,14 @@ public sealed class SettingsMenu : Behaviour
         {
             soundToggle.SetIsOnWithoutNotify(SoundOn);
         }
+        if (colourNamesToggle != null)
+        {
+            colourNamesToggle.SetIsOnWithoutNotify(ColourAssist.IsOn);
+        }
         ApplySound(SoundOn);
     }
+
+    private void OnColourNamesChanged(bool on) => ColourAssist.SetOn(on);
 
     private void OnSoundChanged(bool on)
     {
@@ -145,6 +150,20 @@ public sealed class SettingsMenu : Behaviour
         picture.RaycastTarget = false;
         picture.RectTransform.Place(s_middle, Vec2.Zero, s_gearPictureSize, s_middle);
         return button;
+    }
+
+    /// A row of the dialog: a check box on the left with its label beside it, `top` units below
+    /// the panel's top edge.
+    private static Toggle CheckRow(Transform panel, string label, float top)
+    {
+        var row = ScreenParts.Element(label, panel);
+        row.Place(new Vec2(0.5f, 1f), new Vec2(0f, top), new Vec2(640f, 100f), new Vec2(0.5f, 1f));
+        var toggle = UiBuilder.CheckBox("Toggle", row.Transform, 90f, isOn: false, label: label);
+        toggle.GetComponent<RectTransform>()!.Place(new Vec2(0f, 0.5f), Vec2.Zero, new Vec2(90f, 90f));
+        var text = ScreenParts.Label(row.Transform, label, 44f, ScreenParts.Ink, TextAlignment.Left);
+        text.RectTransform.SizeDelta = new Vec2(-120f, 0f);
+        text.RectTransform.AnchoredPosition = new Vec2(60f, 0f);
+        return toggle;
     }
 
     private static Button WideButton(Transform parent, string name, string label, float y, Color background, Color text)
