@@ -63,6 +63,9 @@ public sealed partial class AppOptions
     /// Only check this screenshot for being one flat colour, then exit.
     public string? CheckScreenshot { get; private set; }
 
+    /// Only save the game's icon as a PNG here, then exit.
+    public string? WriteIcon { get; private set; }
+
     public bool Help { get; private set; }
 
     public const string Usage = """
@@ -95,6 +98,7 @@ public sealed partial class AppOptions
           --seed N               seed of the random numbers (default 0)
           --check-screenshot FILE
                                  exit 0 if FILE shows more than one flat colour, else 1
+          --write-icon FILE      save the game's icon as a PNG (for a desktop launcher), then exit
           --help                 show this text
         """;
 
@@ -166,6 +170,9 @@ public sealed partial class AppOptions
                     break;
                 case "--check-screenshot":
                     options.CheckScreenshot = NonEmpty(arg, Value());
+                    break;
+                case "--write-icon":
+                    options.WriteIcon = NonEmpty(arg, Value());
                     break;
                 case "--help" or "-h":
                     options.Help = true;

@@ -1,6 +1,7 @@
 using Engine;
 using Engine.RaylibBackend;
 using Game.Autoplay;
+using Game.Content;
 
 namespace App;
 
@@ -16,6 +17,10 @@ public static partial class AppRunner
     public const int HeadlessScreenHeight = 1920;
 
     private const string Name = "stencil-painter";
+
+    /// Pixels a side of the icon file a desktop launcher shows, and of the window's icon.
+    private const int IconFileSize = 256;
+    private const int WindowIconSize = 64;
 
     public static int Run(IReadOnlyList<string> args, TextWriter output, TextWriter error)
     {
@@ -41,6 +46,16 @@ public static partial class AppRunner
             var shows = ScreenshotCheck.Check(shot, out var verdict);
             (shows ? output : error).WriteLine(verdict);
             return shows ? 0 : 1;
+        }
+
+        if (options.WriteIcon is { } iconFile)
+        {
+            var saved = WindowIcon.Save(ProceduralTextures.GameIcon(IconFileSize), iconFile, out var problem);
+            if (!saved)
+            {
+                error.WriteLine($"{Name}: {problem}");
+            }
+            return saved ? 0 : ReportFailedExitCode;
         }
 
         if (!options.Headless && !DisplayProbe.IsAvailable(out var noDisplay))
@@ -138,6 +153,7 @@ public static partial class AppRunner
             MaxSeconds = options.Seconds,
             ScreenshotPath = options.Screenshot,
             ShowOverlay = options.Overlay,
+            Icon = ProceduralTextures.GameIcon(WindowIconSize),
         });
 
     private static bool TryReadScript(string file, TextWriter error, out ScriptedInput? script)

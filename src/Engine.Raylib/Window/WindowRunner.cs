@@ -46,6 +46,10 @@ public sealed partial class WindowRunner : IDisposable
         Raylib.SetConfigFlags(ConfigFlags.Msaa4xHint | ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow);
         Raylib.InitWindow(options.Width ?? WindowPlacement.DefaultWidth, options.Height ?? WindowPlacement.DefaultHeight, options.Title);
         Raylib.SetExitKey(KeyboardKey.Null);
+        if (options.Icon is { } icon)
+        {
+            WindowIcon.Set(icon);
+        }
         Raylib.SetTargetFPS(60);
         Raylib.SetWindowMinSize(MinimumWindowSize, MinimumWindowSize);
         if (options.ConfigFolder is { } folder)
