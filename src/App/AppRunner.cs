@@ -108,7 +108,7 @@ public static partial class AppRunner
             ScreenWidth = options.WindowWidth ?? (options.Headless ? HeadlessScreenWidth : WindowPlacement.DefaultWidth),
             ScreenHeight = options.WindowHeight ?? (options.Headless ? HeadlessScreenHeight : WindowPlacement.DefaultHeight),
         });
-        if (!TryStartRecording(options, host, error, out var recording))
+        if (!TryStartRecording(options, paths, host, error, out var recording))
         {
             return UsageExitCode;
         }

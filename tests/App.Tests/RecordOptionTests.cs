@@ -39,6 +39,28 @@ public sealed class RecordOptionTests : IDisposable
     }
 
     [Fact]
+    public void ARecordingKeepsTheStoreItStartedFromSoAReplayPlaysTheSameLevel()
+    {
+        var recording = File("recording.txt");
+        Assert.Equal(0, Run("--headless", "--autoplay", "--levels", "1", "--data-dir", File("played")));
+        System.IO.File.WriteAllText(Path.Combine(File("played"), "settings.json"), """{ "developer": { "testPanels": true } }""");
+        Assert.Equal(0, Run("--headless", "--autoplay", "--levels", "1", "--record", recording,
+            "--report", File("played.json"), "--data-dir", File("played")));
+        Directory.CreateDirectory(File("replayed"));
+        System.IO.File.Copy(recording + ".prefs.json", Path.Combine(File("replayed"), "prefs.json"));
+        System.IO.File.Copy(recording + ".settings.json", Path.Combine(File("replayed"), "settings.json"));
+
+        var exit = Run("--headless", "--script", recording, "--levels", "1", "--report", File("replayed.json"), "--data-dir", File("replayed"));
+
+        Assert.Equal((0, ""), (exit, _error.ToString()));
+        var played = System.IO.File.ReadAllText(File("played.json"));
+        Assert.Contains("\"level\":2,", played);
+        Assert.Equal(played, System.IO.File.ReadAllText(File("replayed.json")));
+        Assert.Contains("# it started from the prefs.json copied to recording.txt.prefs.json: replay with a --data-dir that holds it as prefs.json",
+            System.IO.File.ReadAllLines(recording));
+    }
+
+    [Fact]
     public void TheRecordingSaysHowToReplayIt()
     {
         var recording = File("recording.txt");
@@ -49,6 +71,8 @@ public sealed class RecordOptionTests : IDisposable
         Assert.Equal([
             "# stencil-painter recording: the input of one run, frame by frame",
             "# replay (from the same saved progress): stencil-painter --script THIS-FILE --seed 3 --level 2",
+            "# it started without a prefs.json",
+            "# it started without a settings.json",
             "0 step 0.016666668",
             "0 screen 1080 1920",
             "# the run ended after 30 frames, 0.5 s",
