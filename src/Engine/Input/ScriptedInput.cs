@@ -61,11 +61,13 @@ public sealed partial class ScriptedInput : IInputSource
 
     /// Reads a script: one entry per line, `<seconds> <command> [arguments]`, `#` starts a
     /// comment. Commands: `down X Y [right]`, `move X Y`, `up [right]`, `key NAME` (pressed and
-    /// released at once), `keydown NAME`, `keyup NAME`; and the frame lines of a recording,
-    /// `step SECONDS` and `screen W H` (see `ScriptedInput.Frames`). Positions are pixels with y up.
+    /// released at once), `keydown NAME`, `keyup NAME`, the pad lines (see `ScriptedInput.Pads`)
+    /// and the frame lines of a recording, `step SECONDS` and `screen W H` (see
+    /// `ScriptedInput.Frames`). Positions are pixels with y up.
     public static ScriptedInput Parse(string text, string sourceName = "script")
     {
         var input = new ScriptedInput();
+        var pads = new PadUseCheck();
         var lineNumber = 0;
         foreach (var rawLine in text.Split('\n'))
         {
@@ -82,12 +84,17 @@ public sealed partial class ScriptedInput : IInputSource
                 {
                     var (time, change) = ParseLine(words);
                     input.At(time, change);
+                    pads.Add(time, lineNumber, words);
                 }
             }
             catch (FormatException e)
             {
                 throw new FormatException($"{sourceName}:{lineNumber}: {e.Message}");
             }
+        }
+        if (pads.FirstUnconnectedUse() is { } unconnected)
+        {
+            throw new FormatException($"{sourceName}:{unconnected.Line}: pad {unconnected.Pad} is not connected then (a 'pad connect {unconnected.Pad}' must come first)");
         }
         return input;
     }
@@ -118,6 +125,7 @@ public sealed partial class ScriptedInput : IInputSource
             "key" when args.Length == 1 => KeyChange(args[0], static (s, key) => s.KeyPress(key)),
             "keydown" when args.Length == 1 => KeyChange(args[0], static (s, key) => s.KeyDown(key)),
             "keyup" when args.Length == 1 => KeyChange(args[0], static (s, key) => s.KeyUp(key)),
+            "pad" => PadChange(args),
             _ => throw new FormatException($"unknown command or wrong arguments: '{string.Join(' ', words[1..])}'"),
         };
         return (time, change);

@@ -8,7 +8,8 @@ namespace Game.Content;
 /// the sound switch, the colour assist's switch (`ColourAssist`) and the privacy settings (the
 /// consent screens). The dialog dims the game
 /// and is modal: while it is open nothing below it takes a press, wherever it lands. Its close
-/// button closes it, and so does the gear, drawn above the dialog. The menu is a
+/// button closes it, and so does the gear, drawn above the dialog, and cancel (Escape) presses
+/// the close button. The menu is a
 /// canvas of its own, drawn above the level screen and its result cards. The sound choice is
 /// stored under "SOUND" (1 on, 0 off; on when never chosen) and applied to the audio system
 /// when the menu is built and whenever it changes.
@@ -50,7 +51,7 @@ public sealed class SettingsMenu : Behaviour
         var menu = root.GameObject.AddComponent<SettingsMenu>();
 
         var dialog = ScreenParts.Filling("Dialog", root.Transform);
-        dialog.GameObject.AddComponent<ModalLayer>();
+        var layer = dialog.GameObject.AddComponent<ModalLayer>();
         AccessibleName.Set(dialog.GameObject, "Settings menu");
         menu.panel = dialog.GameObject;
         ScreenParts.Image("Backdrop", dialog.Transform, s_backdrop).RectTransform.Stretch();
@@ -70,6 +71,7 @@ public sealed class SettingsMenu : Behaviour
         menu.privacyButton.OnClick.AddPersistentCall(menu, nameof(OpenPrivacySettings));
         menu.closeButton = WideButton(panel.Transform, "Close", "Close", 50f, new Color(0.88f, 0.89f, 0.91f, 1f), ScreenParts.Ink);
         menu.closeButton.OnClick.AddPersistentCall(menu, nameof(Close));
+        layer.CancelControl = menu.closeButton;
         dialog.GameObject.SetActive(false);
         menu.gearButton = Gear(root.Transform);
         menu.gearButton.OnClick.AddPersistentCall(menu, nameof(ToggleOpen));

@@ -109,6 +109,11 @@ public static partial class LevelScreen
         UiBuilder.Box("Colour", rim.Transform, UiBuilder.Centre, Vec2.Zero, s_swatchSize - new Vec2(2f * SwatchRim, 2f * SwatchRim), s_swatchBlank,
             rounded: true);
         AccessibleName.Set(rim.GameObject, $"Swatch {number}");
+        if (number == 1)
+        {
+            // The keys' first stop in a level: a colour is what the player picks first.
+            rim.GameObject.AddComponent<FocusStart>();
+        }
         rim.GameObject.AddComponent<SwatchMark>().ring = ring;
         return rim.GameObject.AddComponent<Button>();
     }
