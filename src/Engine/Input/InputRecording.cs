@@ -3,8 +3,9 @@ using System.Globalization;
 namespace Engine;
 
 /// Records what another input source reports, frame by frame, as a script that `ScriptedInput`
-/// replays to the same frames: every button and key change in its order, with the pointer where
-/// it was made, the pointer's moves, and the frames themselves (each frame's time step where it
+/// replays to the same frames: every button, key and pad button change in its order, with the
+/// pointer where it was made, the pointer's moves, the pads coming and going and their axes
+/// (see `InputRecording.Pads`), and the frames themselves (each frame's time step where it
 /// differs from the one before, and the screen's size where it changes), since a replay only
 /// sees its input at the same frames if its clock takes the same steps. Times are written so
 /// that they read back as the same numbers.
@@ -12,7 +13,7 @@ namespace Engine;
 /// The file is written through `GrowingOutputFile`: at once when recording starts, then in the
 /// background about every `FlushSeconds` of real time, and whole by `Save`. A run that dies
 /// keeps what the last write held, at most about a second short.
-public sealed class InputRecording : IInputSource, IReplayedFrames
+public sealed partial class InputRecording : IInputSource, IReplayedFrames
 {
     /// Seconds of real time between two background writes of the file.
     public const double FlushSeconds = 1.0;
@@ -29,8 +30,8 @@ public sealed class InputRecording : IInputSource, IReplayedFrames
 
     /// Starts the file at `path` with the comment lines of `header` (each written after a `#`).
     /// `inner` is the input recorded (null records a run without input); `screen` is the
-    /// screen the run draws to; `warn` hears, once until a write goes through again, that the
-    /// file could not be written. Throws IOException, UnauthorizedAccessException or
+    /// screen the run draws to; `warn` hears that the file could not be written, once until a
+    /// write goes through again. Throws IOException, UnauthorizedAccessException or
     /// ArgumentException when the file cannot be started.
     public InputRecording(string path, IInputSource? inner, ScreenState screen, IEnumerable<string> header, Action<string> warn)
     {
@@ -68,6 +69,7 @@ public sealed class InputRecording : IInputSource, IReplayedFrames
             WriteChange(state.Changes[i], now);
         }
         MoveTo(state.PointerPosition, now);
+        WritePads(state, now);
         _frameStart = now;
 
         if (now - _lastFlush >= FlushSeconds)
@@ -99,6 +101,11 @@ public sealed class InputRecording : IInputSource, IReplayedFrames
     private void WriteChange(InputChange change, double now)
     {
         var text = _file.Text;
+        if (change.IsPadButton)
+        {
+            WritePadButton(change, now);
+            return;
+        }
         if (!change.IsButton)
         {
             text.Append(CultureInfo.InvariantCulture, $"{now:R} {(change.Held ? "keydown" : "keyup")} {KeyName(change.Key)}\n");
@@ -129,17 +136,11 @@ public sealed class InputRecording : IInputSource, IReplayedFrames
 
     private void ReportFailure()
     {
-        if (_file.TakeFailure() is { } failure)
+        var failure = _file.Failure;
+        if (failure is not null && !_failing)
         {
-            if (!_failing)
-            {
-                _warn($"the recording {Path} could not be written ({failure}); it is tried again every second");
-            }
-            _failing = true;
+            _warn($"the recording {Path} could not be written ({failure}); it is tried again every second");
         }
-        else
-        {
-            _failing = false;
-        }
+        _failing = failure is not null;
     }
 }

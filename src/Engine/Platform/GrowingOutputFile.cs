@@ -35,8 +35,8 @@ public sealed class GrowingOutputFile
     public StringBuilder Text => _unflushed;
 
     /// Hands the text appended since the last flush to the background writer, unless a write
-    /// is still going (the next flush then takes it along). A failed write is kept for
-    /// `TakeFailure`; the next write tries again with everything.
+    /// is still going (the next flush then takes it along). A failed write shows in `Failure`;
+    /// the next write tries again with everything.
     public void Flush()
     {
         if (_unflushed.Length > 0)
@@ -54,14 +54,15 @@ public sealed class GrowingOutputFile
         }
     }
 
-    /// The reason the last background write failed, once; null when none failed since.
-    public string? TakeFailure()
+    /// Why the last write that finished failed; null once one has gone through.
+    public string? Failure
     {
-        lock (_gate)
+        get
         {
-            var failure = _failure;
-            _failure = null;
-            return failure;
+            lock (_gate)
+            {
+                return _failure;
+            }
         }
     }
 
@@ -115,5 +116,9 @@ public sealed class GrowingOutputFile
         }
         OutputFile.Write(_path, _whole.GetBuffer().AsSpan(0, (int)_whole.Length));
         _written = count;
+        lock (_gate)
+        {
+            _failure = null;
+        }
     }
 }

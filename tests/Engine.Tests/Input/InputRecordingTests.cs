@@ -23,6 +23,12 @@ public sealed class InputRecordingTests : IDisposable
         0.5 keydown w
         0.6 keyup w
         0.7 key alpha2
+        0.8 pad connect 1
+        0.8 pad down 1 a
+        0.85 pad axis 1 lx -0.5
+        0.85 pad axis 1 rt 0.25
+        0.9 pad up 1 a
+        0.95 pad disconnect 1
         """;
 
     /// What the world sees each frame: the time, the screen, the pointer, both buttons and the
@@ -32,8 +38,11 @@ public sealed class InputRecordingTests : IDisposable
         var input = world.Input;
         string Button(int b) => $"{(input.GetMouseButtonDown(b) ? "D" : "")}{(input.GetMouseButton(b) ? "H" : "")}{(input.GetMouseButtonUp(b) ? "U" : "")}";
         string KeyState(Key k) => $"{(input.GetKeyDown(k) ? "D" : "")}{(input.GetKey(k) ? "H" : "")}{(input.GetKeyUp(k) ? "U" : "")}";
+        string Pad(int pad) => $"{(input.IsPadConnected(pad) ? "on" : "off")}"
+            + $"{(input.GetPadButtonDown(pad, PadButton.A) ? "D" : "")}{(input.GetPadButton(pad, PadButton.A) ? "H" : "")}{(input.GetPadButtonUp(pad, PadButton.A) ? "U" : "")}"
+            + $",{input.GetPadAxis(pad, PadAxis.LeftX)},{input.GetPadAxis(pad, PadAxis.RightTrigger)}";
         return $"{world.Clock.FrameCount} {world.Clock.RealTimeSinceStartup:R} {world.Screen.Width}x{world.Screen.Height} "
-            + $"{input.MousePosition.x},{input.MousePosition.y} L{Button(0)} R{Button(1)} W{KeyState(Key.W)} 2{KeyState(Key.Alpha2)}";
+            + $"{input.MousePosition.x},{input.MousePosition.y} L{Button(0)} R{Button(1)} W{KeyState(Key.W)} 2{KeyState(Key.Alpha2)} P0{Pad(0)} P1{Pad(1)}";
     }
 
     /// Runs a host on `input`, recording it when `record` is set, stepping the frames `steps`
@@ -84,7 +93,8 @@ public sealed class InputRecordingTests : IDisposable
             "down 300 400", "move 310 420", "move 320 440", "up",
             "down 50 60 right", "up right",
             "keydown w", "keyup w",
-            "keydown alpha2", "keyup alpha2"], Commands(recording));
+            "keydown alpha2", "keyup alpha2",
+            "pad connect 1", "pad down 1 a", "pad axis 1 lx -0.5", "pad axis 1 rt 0.25", "pad up 1 a", "pad disconnect 1"], Commands(recording));
         Assert.StartsWith("# a test run\n0 step 0.016666668\n0 screen 1080 1920\n", recording);
         Assert.EndsWith("# the end\n", recording);
         Assert.Equal(played, Run(ScriptedInput.Parse(recording), 60, record: false));
@@ -104,6 +114,31 @@ public sealed class InputRecordingTests : IDisposable
         Assert.Equal(played, replayed);
         Assert.Contains("576x1024", replayed[40]);
         Assert.Contains("1080x1920", replayed[39]);
+    }
+
+    [Fact]
+    public void APadThatComesPressesAndGoesBetweenTwoFramesIsReplayedSo()
+    {
+        var source = new ScriptedInput();
+        using var host = new Host(new HostOptions { Input = source });
+        var recording = new InputRecording(RecordingFile, source, host.World.Screen, [], _warnings.Add);
+        host.World.Input.Source = recording;
+        var played = new List<string>();
+        host.World.Presenter = world => played.Add(Seen(world));
+        host.Step();
+        source.PadConnect(0);
+        source.PadMove(0, PadAxis.LeftX, 0.75f);
+        source.PadDown(0, PadButton.A);
+        source.PadDisconnect(0);
+        host.StepFrames(3);
+        source.PadConnect(0);
+        host.StepFrames(2);
+        recording.Save([]);
+        var text = File.ReadAllText(RecordingFile);
+
+        Assert.Equal(["pad connect 0", "pad down 0 a", "pad up 0 a", "pad disconnect 0", "pad connect 0"], Commands(text));
+        Assert.Equal(played, Run(ScriptedInput.Parse(text), played.Count, record: false));
+        Assert.Contains("P0offDH", played[1]);
     }
 
     [Fact]
@@ -130,8 +165,8 @@ public sealed class InputRecordingTests : IDisposable
 
         // The process may die here: the file is a whole script with everything up to the flush.
         var onDisk = File.ReadAllText(RecordingFile);
-        Assert.EndsWith("keyup alpha2\n", onDisk);
-        Assert.Equal(12, Commands(onDisk).Count());
+        Assert.EndsWith("pad disconnect 1\n", onDisk);
+        Assert.Equal(18, Commands(onDisk).Count());
         Assert.Equal([], _warnings);
     }
 
@@ -159,7 +194,7 @@ public sealed class InputRecordingTests : IDisposable
         Assert.StartsWith($"the recording {path} could not be written (", warning);
         var saved = File.ReadAllText(path);
         Assert.StartsWith("# header\n0 step", saved);
-        Assert.Equal(12, Commands(saved).Count());
+        Assert.Equal(18, Commands(saved).Count());
         Assert.EndsWith("# saved at last\n", saved);
     }
 
