@@ -61,7 +61,7 @@ public sealed class ColourAssistTests
     }
 
     [Fact]
-    public void TheReadoutStaysHiddenWhileTheAssistIsOffOrADialogIsOpen()
+    public void TheReadoutShowsWhileCOrAPadsYIsHeldButNotWhileTheAssistIsOffOrADialogIsOpen()
     {
         using var play = new LevelPlay();
         play.Host.Script.KeyDown(ColourAssist.ReadoutKey);
@@ -69,6 +69,13 @@ public sealed class ColourAssistTests
         Assert.Null(Assist().ReadoutName);
 
         ColourAssist.SetOn(true);
+        play.Host.Step();
+        Assert.NotNull(Assist().ReadoutName);
+        play.Host.Script.KeyUp(ColourAssist.ReadoutKey);
+        play.Host.Step();
+        Assert.Null(Assist().ReadoutName);
+        play.Host.Script.PadConnect(0);
+        play.Host.Script.PadDown(0, ColourAssist.ReadoutPadButton);
         play.Host.Step();
         Assert.NotNull(Assist().ReadoutName);
         play.Tap(play.Menu.gearButton!);

@@ -45,7 +45,7 @@ public static partial class LevelKit
         panel.levelGenarator = painting;
         panel.nextButtonText = screen.NextLabel;
         panel.stencilSprites = [.. rig.Stencils.Select(stencil =>
-            ProceduralTextures.StencilThumbnail(stencil.Shape, ThumbnailSize, s_thumbnailCard, s_thumbnailOpening))];
+            SharedTextures.StencilThumbnail(stencil.Shape, ThumbnailSize, s_thumbnailCard, s_thumbnailOpening))];
         foreach (var swatch in screen.Swatches)
         {
             var palet = swatch.GameObject.AddComponent<ColorPalet>();

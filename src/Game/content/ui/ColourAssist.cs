@@ -5,12 +5,13 @@ namespace Game.Content;
 
 /// The colour assist, for players who see some colours alike; off until chosen in the settings
 /// menu, and stored under "COLOUR_NAMES" (1 on; anything else reads as off). While on, each
-/// swatch carries the plain name of its colour, and holding C names the colour under the
-/// pointer. It names colours and never says which swatch is the right one.
+/// swatch carries the plain name of its colour, and holding C (or a gamepad's Y) names the
+/// colour under the pointer, which is the paint cursor while keys or a pad aim it. It names colours and never says which swatch is the right one.
 public sealed class ColourAssist : Behaviour
 {
     public const string StoredKey = "COLOUR_NAMES";
     public const Key ReadoutKey = Key.C;
+    public const PadButton ReadoutPadButton = PadButton.Y;
     /// How far above the pointer the readout's bottom edge sits, in canvas units.
     private const float ReadoutLift = 70f;
     /// The readout keeps this far from the screen's edges.
@@ -36,7 +37,7 @@ public sealed class ColourAssist : Behaviour
     {
         var on = IsOn;
         ShowSwatchNames(on);
-        ShowReadout(on && Input.GetKey(ReadoutKey));
+        ShowReadout(on && (Input.GetKey(ReadoutKey) || Input.GetPadButton(ReadoutPadButton)));
     }
 
     private void ShowSwatchNames(bool on)
