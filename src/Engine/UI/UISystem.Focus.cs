@@ -66,8 +66,12 @@ public sealed partial class UISystem
         {
             Step(navigation.Direction);
         }
-        if (navigation.Cancel && TopLayer?.CancelControl is { } back && IsFocusable(back) && Click(back))
+        if (navigation.Cancel && TopLayer?.CancelControl is { } back && IsFocusable(back))
         {
+            // As a click does, the press moves the focus to the back button, so a page it goes
+            // back to starts from there rather than from wherever the focus falls.
+            SetFocus(back);
+            Click(back);
             navigation.TakeCancel();
         }
         if (navigation.Confirm && IsFocusRingShown)

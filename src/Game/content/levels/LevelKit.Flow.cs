@@ -11,7 +11,7 @@ public static partial class LevelKit
     private static readonly Color s_thumbnailOpening = SceneParts.Rgb(60, 64, 78);
 
     /// The level manager (the rig's spot as its first child), the stencil panel with its
-    /// swatches and, when the design asks for it, the tutorial. `bubble` is the thought bubble
+    /// swatches, the paint cursor and, when the design asks for it, the tutorial. `bubble` is the thought bubble
     /// the level manager shows when the player may paint.
     public static LevelFlow BindFlow(LevelDesign design, PaintRig rig, LevelGenarator painting, Animator bubble, LevelScreenParts screen)
     {
@@ -27,7 +27,7 @@ public static partial class LevelKit
 
         var panel = BindStencilPanel(rig, painting, screen);
         var tutorial = design.HasTutorial ? BindTutorial(panel, screen) : null;
-        return new LevelFlow(level, panel, tutorial);
+        return new LevelFlow(level, panel, PaintCursorView.Build(painting), tutorial);
     }
 
     /// The panel builds one layer button per stencil, each showing its stencil's openings.
@@ -39,7 +39,7 @@ public static partial class LevelKit
         panel.levelGenarator = painting;
         panel.nextButtonText = screen.NextLabel;
         panel.stencilSprites = [.. rig.Stencils.Select(stencil =>
-            ProceduralTextures.StencilThumbnail(stencil.Shape, ThumbnailSize, s_thumbnailCard, s_thumbnailOpening))];
+            SharedTextures.StencilThumbnail(stencil.Shape, ThumbnailSize, s_thumbnailCard, s_thumbnailOpening))];
         foreach (var swatch in screen.Swatches)
         {
             var palet = swatch.GameObject.AddComponent<ColorPalet>();
