@@ -15,7 +15,7 @@ public sealed partial class InputRecording
     {
         ConnectPad(change.Pad, true, now);
         _file.Text.Append(CultureInfo.InvariantCulture,
-            $"{now:R} pad {(change.Held ? "down" : "up")} {change.Pad} {ScriptedInput.ScriptName(change.PadButton)}\n");
+            $"{now:0.######} pad {(change.Held ? "down" : "up")} {change.Pad} {ScriptedInput.ScriptName(change.PadButton)}\n");
     }
 
     /// Brings the replay's pads to where the source's stand at the end of its poll.
@@ -36,7 +36,7 @@ public sealed partial class InputRecording
                 if (value != replayed)
                 {
                     replayed = value;
-                    _file.Text.Append(CultureInfo.InvariantCulture, $"{now:R} pad axis {pad} {ScriptedInput.ScriptName((PadAxis)axis)} {value:R}\n");
+                    _file.Text.Append(CultureInfo.InvariantCulture, $"{now:0.######} pad axis {pad} {ScriptedInput.ScriptName((PadAxis)axis)} {value:R}\n");
                 }
             }
         }
@@ -53,6 +53,6 @@ public sealed partial class InputRecording
         {
             Array.Clear(_padAxes, pad * RawInput.PadAxes, RawInput.PadAxes);
         }
-        _file.Text.Append(CultureInfo.InvariantCulture, $"{now:R} pad {(connected ? "connect" : "disconnect")} {pad}\n");
+        _file.Text.Append(CultureInfo.InvariantCulture, $"{now:0.######} pad {(connected ? "connect" : "disconnect")} {pad}\n");
     }
 }

@@ -7,16 +7,21 @@ namespace Engine;
 /// pointer where it was made, the pointer's moves, the pads coming and going and their axes
 /// (see `InputRecording.Pads`), and the frames themselves (each frame's time step where it
 /// differs from the one before, and the screen's size where it changes), since a replay only
-/// sees its input at the same frames if its clock takes the same steps. Times are written so
-/// that they read back as the same numbers.
+/// sees its input at the same frames if its clock takes the same steps. Steps and positions are
+/// written so that they read back as the same numbers, times to the microsecond.
 ///
 /// The file is written through `GrowingOutputFile`: at once when recording starts, then in the
-/// background about every `FlushSeconds` of real time, and whole by `Save`. A run that dies
-/// keeps what the last write held, at most about a second short.
+/// background about every `FlushSeconds` of real time (less often past a megabyte, see
+/// `BytesPerFlushSecond`), and whole by `Save`. A run that dies keeps what the last write held,
+/// about a second short (a few seconds for a recording of hours).
 public sealed partial class InputRecording : IInputSource, IReplayedFrames
 {
-    /// Seconds of real time between two background writes of the file.
+    /// Seconds of real time between two background writes of the file, while it is small.
     public const double FlushSeconds = 1.0;
+
+    /// Each write rewrites the whole file: past this size the writes come once a second per
+    /// so many bytes, so an hour's recording is not rewritten every second.
+    public const long BytesPerFlushSecond = 1 << 20;
 
     private readonly GrowingOutputFile _file;
     private readonly ScreenState _screen;
@@ -53,17 +58,17 @@ public sealed partial class InputRecording : IInputSource, IReplayedFrames
         if (clock.UnscaledDeltaTime != _step)
         {
             _step = clock.UnscaledDeltaTime;
-            text.Append(CultureInfo.InvariantCulture, $"{_frameStart:R} step {_step.Value:R}\n");
+            text.Append(CultureInfo.InvariantCulture, $"{_frameStart:0.######} step {_step.Value:R}\n");
         }
         if (_screenSize != (_screen.Width, _screen.Height))
         {
             _screenSize = (_screen.Width, _screen.Height);
-            text.Append(CultureInfo.InvariantCulture, $"{_frameStart:R} screen {_screen.Width} {_screen.Height}\n");
+            text.Append(CultureInfo.InvariantCulture, $"{_frameStart:0.######} screen {_screen.Width} {_screen.Height}\n");
         }
 
         var first = state.Changes.Count;
         Inner?.Poll(state, clock);
-        var now = clock.RealTimeSinceStartup;
+        var now = WrittenTime(clock.RealTimeSinceStartup);
         for (var i = first; i < state.Changes.Count; i++)
         {
             WriteChange(state.Changes[i], now);
@@ -72,9 +77,9 @@ public sealed partial class InputRecording : IInputSource, IReplayedFrames
         WritePads(state, now);
         _frameStart = now;
 
-        if (now - _lastFlush >= FlushSeconds)
+        if (clock.RealTimeSinceStartup - _lastFlush >= Math.Max(FlushSeconds, (double)_file.FlushedBytes / BytesPerFlushSecond))
         {
-            _lastFlush = now;
+            _lastFlush = clock.RealTimeSinceStartup;
             _file.Flush();
             ReportFailure();
         }
@@ -108,18 +113,18 @@ public sealed partial class InputRecording : IInputSource, IReplayedFrames
         }
         if (!change.IsButton)
         {
-            text.Append(CultureInfo.InvariantCulture, $"{now:R} {(change.Held ? "keydown" : "keyup")} {KeyName(change.Key)}\n");
+            text.Append(CultureInfo.InvariantCulture, $"{now:0.######} {(change.Held ? "keydown" : "keyup")} {KeyName(change.Key)}\n");
             return;
         }
         var button = change.Button == 0 ? "" : " right";
         if (change.Held)
         {
             _pointer = change.Position;
-            text.Append(CultureInfo.InvariantCulture, $"{now:R} down {_pointer.x:R} {_pointer.y:R}{button}\n");
+            text.Append(CultureInfo.InvariantCulture, $"{now:0.######} down {_pointer.x:R} {_pointer.y:R}{button}\n");
             return;
         }
         MoveTo(change.Position, now);
-        text.Append(CultureInfo.InvariantCulture, $"{now:R} up{button}\n");
+        text.Append(CultureInfo.InvariantCulture, $"{now:0.######} up{button}\n");
     }
 
     private void MoveTo(Vec2 position, double now)
@@ -129,8 +134,13 @@ public sealed partial class InputRecording : IInputSource, IReplayedFrames
             return;
         }
         _pointer = position;
-        _file.Text.Append(CultureInfo.InvariantCulture, $"{now:R} move {position.x:R} {position.y:R}\n");
+        _file.Text.Append(CultureInfo.InvariantCulture, $"{now:0.######} move {position.x:R} {position.y:R}\n");
     }
+
+    /// A time as written: cut down to the microsecond, so at most the clock's tolerance early,
+    /// it still comes due in the frame it was recorded in and no earlier one (frames are far
+    /// longer than two microseconds).
+    private static double WrittenTime(double seconds) => Math.Floor(seconds * 1e6) / 1e6;
 
     private static string KeyName(Key key) => key.ToString().ToLowerInvariant();
 
@@ -139,7 +149,7 @@ public sealed partial class InputRecording : IInputSource, IReplayedFrames
         var failure = _file.Failure;
         if (failure is not null && !_failing)
         {
-            _warn($"the recording {Path} could not be written ({failure}); it is tried again every second");
+            _warn($"the recording {Path} could not be written ({failure}); it is tried again with the next write");
         }
         _failing = failure is not null;
     }

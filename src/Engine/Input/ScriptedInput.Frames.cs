@@ -18,9 +18,6 @@ public sealed partial class ScriptedInput : IReplayedFrames
     private float? _step;
     private int _nextScreen;
 
-    /// Whether the script carries the frame steps of a recorded run.
-    public bool HasFrameSteps => _steps.Count > 0;
-
     /// The screen size of the script's first screen line, if it has one.
     public (int Width, int Height)? FirstScreen => _screens.Count > 0 ? (_screens[0].Width, _screens[0].Height) : null;
 

@@ -28,11 +28,15 @@ public sealed class GrowingOutputFile
         _path = Path.GetFullPath(path);
         _replaced = OutputFile.Replaces(_path);
         _chunks.Add(Encoding.UTF8.GetBytes(text));
+        FlushedBytes = _chunks[0].Length;
         WriteChunks();
     }
 
     /// Adds text to the end; nothing reaches the disk before the next flush.
     public StringBuilder Text => _unflushed;
+
+    /// Bytes handed to the writer so far.
+    public long FlushedBytes { get; private set; }
 
     /// Hands the text appended since the last flush to the background writer, unless a write
     /// is still going (the next flush then takes it along). A failed write shows in `Failure`;
@@ -43,6 +47,7 @@ public sealed class GrowingOutputFile
         {
             var chunk = Encoding.UTF8.GetBytes(_unflushed.ToString());
             _unflushed.Clear();
+            FlushedBytes += chunk.Length;
             lock (_gate)
             {
                 _chunks.Add(chunk);
