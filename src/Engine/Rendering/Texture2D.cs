@@ -23,7 +23,7 @@ public sealed partial class Texture2D : Texture
         OnPixelsWritten(new RectInt(0, 0, width, height));
     }
 
-    // Pixels not cleared: the caller overwrites every one of them.
+    // Pixels not cleared: for `Copy`, which overwrites every one of them.
     private Texture2D(int width, int height, TextureFormat format, bool mipChain, string name)
         : base(name, width, height, cleared: false)
     {
@@ -35,19 +35,6 @@ public sealed partial class Texture2D : Texture
 
     /// Whether the backend should build mipmaps when it uploads the texture.
     public bool HasMipmaps { get; }
-
-    /// A texture whose pixels are not cleared: they hold whatever memory held until the caller,
-    /// which must write every pixel before anything reads one, has written them and marked them
-    /// dirty (which also makes an RGB24 texture's alpha 255). Saves clearing a large texture
-    /// that is about to be overwritten.
-    public static Texture2D ForOverwrite(int width, int height, TextureFormat format = TextureFormat.RGBA32, bool mipChain = false)
-    {
-        if (!Enum.IsDefined(format))
-        {
-            throw new ArgumentOutOfRangeException(nameof(format), format, "unknown texture format");
-        }
-        return new Texture2D(width, height, format, mipChain, "Texture2D");
-    }
 
     /// A texture of one colour.
     public static Texture2D Filled(int width, int height, Color color, TextureFormat format = TextureFormat.RGBA32)

@@ -88,21 +88,6 @@ public class TextureTests
     }
 
     [Fact]
-    public void ATextureForOverwriteTakesItsFormatAndSizeAndIsWhollyDirty()
-    {
-        using var host = new Host();
-        var texture = Texture2D.ForOverwrite(33, 5, TextureFormat.RGB24, mipChain: true);
-        texture.Pixels32.Fill(new Color32(1, 2, 3, 4));
-        texture.Apply();
-
-        Assert.Equal((33, 5, TextureFormat.RGB24, true), (texture.Width, texture.Height, texture.Format, texture.HasMipmaps));
-        Assert.All(texture.GetPixels32(), p => Assert.Equal(new Color32(1, 2, 3, 255), p));
-        Assert.Equal(new RectInt(0, 0, 33, 5), texture.TakeDirtyRect());
-        Assert.Throws<ArgumentOutOfRangeException>(() => Texture2D.ForOverwrite(0, 5));
-        Assert.Throws<ArgumentOutOfRangeException>(() => Texture2D.ForOverwrite(4, 4, (TextureFormat)7));
-    }
-
-    [Fact]
     public void FloatsBecomeBytesByTheRuntimeRuleAndPixelsAreStoredBottomRowFirst()
     {
         using var host = new Host();
