@@ -8,11 +8,11 @@ namespace Benchmarks.Painting;
 /// texture its painted copy, the mask a stencil's (paint shows in three bands). The literal
 /// algorithm draws the precise view with the shader formula on float colours, then reads the
 /// render target into a new 24-bit texture. The game composes the snapshot straight from the
-/// output material into the level's snapshot texture and, in the same pass, the brush's copy
-/// of it into the level's copy texture (both made while the level fades in). Each call
-/// freezes the other of two painted textures, so every call changes the pixels. The soft-mask
-/// row is the game's freeze with a mask of random alphas, where every pixel takes the
-/// arithmetic instead of a byte select.
+/// output material over the last snapshot and, in the same pass, the brush's copy of it over
+/// the painted copy, as from the second freeze of a level on. Calls take turns with two
+/// painted textures, so every call changes the pixels of the openings. The soft-mask row is
+/// the game's freeze with a mask of random alphas, where every pixel takes the arithmetic
+/// instead of a byte select.
 [MemoryDiagnoser]
 [Config(typeof(SpeedUpConfig))]
 public class SnapshotBenchmark
@@ -25,8 +25,6 @@ public class SnapshotBenchmark
     private Texture2D _mask = null!;
     private Material[] _outputs = null!;
     private Material[] _softOutputs = null!;
-    private Texture2D _snapshot = null!;
-    private Texture2D _spare = null!;
     private RenderTexture _target = null!;
     private int _calls;
 
@@ -37,18 +35,16 @@ public class SnapshotBenchmark
         _object = Noise(1, TextureFormat.RGB24);
         _painted = [Noise(2, TextureFormat.RGB24), Noise(3, TextureFormat.RGB24)];
         _mask = StencilMask();
-        _snapshot = Noise(4, TextureFormat.RGB24);
-        _spare = Noise(5, TextureFormat.RGB24);
         _target = new RenderTexture(Side, Side);
         _outputs = [Output(_painted[0], _mask), Output(_painted[1], _mask)];
         Texture2D soft = Noise(6, TextureFormat.RGBA32);
         _softOutputs = [Output(_painted[0], soft), Output(_painted[1], soft)];
 
-        Product();
-        Check(_snapshot, _mask, "the freeze over the last snapshot");
-        Check(_spare, _mask, "the brush's copy");
-        SoftMask();
-        Check(_snapshot, soft, "the freeze through a soft mask");
+        for (int call = 0; call < 3; call++)
+        {
+            Check(Product, _mask, "the freeze");
+        }
+        Check(SoftMask, soft, "the freeze through a soft mask");
     }
 
     [GlobalCleanup]
@@ -60,22 +56,24 @@ public class SnapshotBenchmark
     [Benchmark]
     public Texture2D Product()
     {
-        PreciseView.Snapshot(_outputs[_calls++ & 1], _snapshot, _spare);
-        return _snapshot;
+        PreciseView.Snapshot(_outputs[_calls & 1], _object, _painted[_calls++ & 1]);
+        return _object;
     }
 
     [Benchmark]
     public Texture2D SoftMask()
     {
-        PreciseView.Snapshot(_softOutputs[_calls++ & 1], _snapshot, _spare);
-        return _snapshot;
+        PreciseView.Snapshot(_softOutputs[_calls & 1], _object, _painted[_calls++ & 1]);
+        return _object;
     }
 
-    /// Throws unless the texture holds the literal freeze of the painted texture last used.
-    private void Check(Texture2D frozen, Texture2D mask, string what)
+    /// Throws unless a freeze leaves the snapshot and the copy holding the literal freeze's bytes.
+    private void Check(Func<Texture2D> freeze, Texture2D mask, string what)
     {
-        Texture2D literal = LiteralFreeze.Snapshot(_object, _painted[(_calls - 1) & 1], mask, 1f, _target);
-        if (!literal.Pixels32.SequenceEqual(frozen.Pixels32))
+        Texture2D painted = _painted[_calls & 1];
+        Texture2D literal = LiteralFreeze.Snapshot(_object.Copy(), painted.Copy(), mask, 1f, _target);
+        freeze();
+        if (!literal.Pixels32.SequenceEqual(_object.Pixels32) || !literal.Pixels32.SequenceEqual(painted.Pixels32))
         {
             throw new InvalidOperationException($"{what} and the literal algorithm disagree");
         }
