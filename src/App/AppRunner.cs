@@ -94,7 +94,7 @@ public static partial class AppRunner
             ScreenHeight = options.WindowHeight ?? (options.Headless ? HeadlessScreenHeight : WindowPlacement.DefaultHeight),
         });
         AppContent.For(options)(host.World, paths);
-        host.World.SceneLoaded += static _ => ReleaseLeftScene();
+        host.World.GetSystem<LeftSceneRelease>();
         var session = RunSession.Install(host.World, LevelsToPlay(options));
         var firstScene = options.Level ?? 0;
         if (firstScene >= host.World.BuildScenes.Count)
