@@ -12,7 +12,8 @@ using Raylib_cs;
 /// off, F3 the debug overlay. The window's size and place are remembered in the config folder.
 public sealed partial class WindowRunner : IDisposable
 {
-    /// Exit code when the window cannot draw, or a screenshot was asked for and not written.
+    /// Exit code when the window cannot be opened or cannot draw, or a screenshot was asked for
+    /// and not written.
     public const int FailedExitCode = 1;
 
     private const int MinimumWindowSize = WindowPlacement.MinimumSize;
@@ -44,11 +45,6 @@ public sealed partial class WindowRunner : IDisposable
         _host = host;
         _options = options;
         var log = host.World.Log;
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        // The window's own framebuffer is single-sampled; multisampling happens off screen, so it
-        // can be switched between frames (see FrameTarget).
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow);
-        Raylib.InitWindow(options.Width ?? WindowPlacement.DefaultWidth, options.Height ?? WindowPlacement.DefaultHeight, options.Title);
         Raylib.SetExitKey(KeyboardKey.Null);
         // The loop paces itself, so it knows how long each frame worked before it waited.
         Raylib.SetTargetFPS(0);
@@ -101,6 +97,19 @@ public sealed partial class WindowRunner : IDisposable
         {
             Console.Error.WriteLine(DisplayProbe.NoDisplayMessage(reason));
             return DisplayProbe.NoDisplayExitCode;
+        }
+
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        // The window's own framebuffer is single-sampled; multisampling happens off screen, so it
+        // can be switched between frames (see FrameTarget).
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow);
+        Raylib.InitWindow(options.Width ?? WindowPlacement.DefaultWidth, options.Height ?? WindowPlacement.DefaultHeight, options.Title);
+        if (!Raylib.IsWindowReady())
+        {
+            // The display answered the probe but refused GLFW (a busy or closing X server): any
+            // further raylib call would crash, closing the window included.
+            Console.Error.WriteLine("cannot open the window on this display; raylib's warning above says why");
+            return FailedExitCode;
         }
 
         WindowRunner runner;
