@@ -2,15 +2,15 @@ namespace Engine.RaylibBackend;
 
 using Raylib_cs;
 
-/// Draws the focus ring round the focused control, over every other UI: a vivid band (a colour
-/// the game uses nowhere else, so it is never taken for a picked swatch or the current layer)
+/// Draws the focus ring round the focused control, over every other UI: a vivid pink band (not
+/// the current layer's yellow nor the picked swatch's dark ring, so it is taken for neither)
 /// between a dark outer edge and a white inner one, so it stands out on a light panel and a dark
 /// one alike, set a little outside
 /// the control so the control's own face and any ring it has stay visible. Sizes are reference
 /// units, scaled with the canvas.
 public static class FocusRingRenderer
 {
-    private const float Gap = 8f;
+    private const float Gap = 5f;
     private const float Band = 9f;
     private const float Edge = 3f;
     private const float CornerRadius = 26f;

@@ -1,17 +1,24 @@
 namespace Engine;
 
-/// Where a focus step lands: the nearest control in the direction pressed. Only controls
-/// whose centre lies beyond the focused one's in that direction count. Those level with it
-/// (overlapping it across the direction, as a row or a column does) come first, the nearest
-/// edge first; the others follow by a distance that weighs the step's own axis heavily, so
-/// a control straight ahead beats one close by but off to the side. Ties go to the control
-/// drawn first. There is no wrap: at the last control in a direction the focus stays, so
-/// the opposite direction always leads back.
+/// Where a focus step lands: the nearest control in the direction pressed. A control counts
+/// only when its near edge lies beyond the focused one's centre in that direction (so one that
+/// overlaps it along the step, a row up and half a button aside, is not taken for its
+/// neighbour). Controls level with the focused one (overlapping it across the direction, as in
+/// a row or a column) come first, nearest edge first, then the most nearly in line; the others
+/// must lie within a cone round the direction and follow by a distance that weighs the step's
+/// own axis heavily. Ties go to the control drawn first. There is no wrap: at the last control
+/// in a direction the focus stays, so the opposite direction always leads back and the edge of
+/// a dialog is felt rather than jumped over.
 internal static class FocusSearch
 {
     /// How much more a step along the direction counts than a step across it, for controls that
     /// are not level with the focused one.
     private const float AlongWeight = 13f;
+
+    /// How far off to the side, per unit ahead, a control that is not level with the focused one
+    /// may lie (centre to centre) and still count as lying in the direction: a step right from
+    /// the bottom row never lands on a button at the top of the screen.
+    private const float ConeWidth = 2f;
 
     public static int Next(Rect from, NavigationDirection direction, IReadOnlyList<Rect> candidates, int exclude)
     {
@@ -43,7 +50,8 @@ internal static class FocusSearch
         var horizontal = direction is NavigationDirection.Left or NavigationDirection.Right;
         var sign = direction is NavigationDirection.Right or NavigationDirection.Up ? 1f : -1f;
         var (fromCentre, toCentre) = (from.Center, to.Center);
-        var ahead = sign * (horizontal ? toCentre.x - fromCentre.x : toCentre.y - fromCentre.y);
+        var nearEdge = horizontal ? sign > 0 ? to.XMin : to.XMax : sign > 0 ? to.YMin : to.YMax;
+        var ahead = sign * (nearEdge - (horizontal ? fromCentre.x : fromCentre.y));
         level = false;
         distance = 0f;
         across = 0f;
@@ -59,6 +67,10 @@ internal static class FocusSearch
         level = horizontal
             ? to.YMin < from.YMax && to.YMax > from.YMin
             : to.XMin < from.XMax && to.XMax > from.XMin;
+        if (!level && across > ConeWidth * sign * (horizontal ? toCentre.x - fromCentre.x : toCentre.y - fromCentre.y))
+        {
+            return false;
+        }
         distance = level ? gap : AlongWeight * gap * gap + across * across;
         return true;
     }

@@ -59,21 +59,29 @@ public class FocusTests
         Assert.Equal(expected, FocusedName(host));
     }
 
-    [Fact]
-    public void AControlLevelWithTheFocusBeatsACloserOneOffToTheSide()
+    [Theory]
+    [InlineData(900f, 1000f, 300f, 1150f, "ahead")]
+    [InlineData(-1f, 0f, 300f, 1150f, "other")]
+    [InlineData(-1f, 0f, 200f, 1700f, "from")]
+    [InlineData(-1f, 0f, 150f, 1000f, "from")]
+    public void AStepTakesAControlLevelWithTheFocusFirstAndNeverOneFarOffToTheSide(float aheadX, float aheadY, float otherX,
+        float otherY, string expected)
     {
         using var host = new Host();
         var clicks = new List<string>();
         var canvas = UIFixture.Canvas();
         var from = UIFixture.Button(canvas, "from", 100f, 1000f, 100f, 100f, clicks);
-        UIFixture.Button(canvas, "ahead", 900f, 1000f, 100f, 100f, clicks);
-        UIFixture.Button(canvas, "aside", 300f, 1150f, 100f, 100f, clicks);
+        if (aheadX >= 0f)
+        {
+            UIFixture.Button(canvas, "ahead", aheadX, aheadY, 100f, 100f, clicks);
+        }
+        UIFixture.Button(canvas, "other", otherX, otherY, 100f, 100f, clicks);
         host.Step();
         Ui(host).Focus(from);
 
         Press(host, Key.Right);
 
-        Assert.Equal("ahead", FocusedName(host));
+        Assert.Equal(expected, FocusedName(host));
     }
 
     [Fact]
@@ -268,6 +276,33 @@ public class FocusTests
         Assert.False(dialog.IsOpen);
         Assert.Equal(["a1", "close"], clicks);
         Assert.Equal(("a1", true), (FocusedName(host), Ui(host).IsFocusRingShown));
+    }
+
+    [Fact]
+    public void AStartControlThatBecomesReadyTakesAFocusPlacedBeforeIt()
+    {
+        using var host = new Host();
+        var clicks = new List<string>();
+        var (grid, dialog) = GridWithDialog(clicks);
+        grid["b2"].GameObject.AddComponent<FocusStart>();
+        grid["b2"].Interactable = false;
+        grid["a1"].OnClick.RemoveAllListeners();
+        dialog.GameObject.SetActive(true);
+        host.Step();
+        Press(host, Key.Right, Key.Escape);
+        Assert.Equal(("a1", true), (FocusedName(host), Ui(host).IsFocusRingShown));
+
+        grid["b2"].Interactable = true;
+        host.Step();
+        Assert.Equal("b2", FocusedName(host));
+
+        // Once the player has moved the focus, it stays where they put it.
+        Press(host, Key.Left);
+        grid["b2"].Interactable = false;
+        host.Step();
+        grid["b2"].Interactable = true;
+        host.StepFrames(2);
+        Assert.Equal("b1", FocusedName(host));
     }
 
     [Fact]
