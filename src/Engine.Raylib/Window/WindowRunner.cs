@@ -7,7 +7,8 @@ using Raylib_cs;
 /// Runs a started host in a portrait window until the game quits (Escape when the game lets
 /// the back key quit), the window is closed, or a frame or time limit is reached. Each frame it
 /// keeps the runtime's screen at the window's render size, pauses the game while the window is
-/// unfocused or minimised, steps the host by the frame's measured duration and presents the
+/// unfocused or minimised, steps the host by the frame's measured duration (a replay's by the
+/// recorded one) and presents the
 /// world (3D, UI, overlay) in the host's draw phase. F11 switches borderless fullscreen on and
 /// off, F3 the debug overlay. The window's size and place are remembered in the config folder.
 public sealed partial class WindowRunner : IDisposable
@@ -50,6 +51,10 @@ public sealed partial class WindowRunner : IDisposable
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow);
         Raylib.InitWindow(options.Width ?? WindowPlacement.DefaultWidth, options.Height ?? WindowPlacement.DefaultHeight, options.Title);
         Raylib.SetExitKey(KeyboardKey.Null);
+        if (options.Icon is { } icon)
+        {
+            WindowIcon.Set(icon);
+        }
         // The loop paces itself, so it knows how long each frame worked before it waited.
         Raylib.SetTargetFPS(0);
         Raylib.SetWindowMinSize(MinimumWindowSize, MinimumWindowSize);
@@ -155,12 +160,14 @@ public sealed partial class WindowRunner : IDisposable
             world.SetPaused(!Raylib.IsWindowFocused() || Raylib.IsWindowMinimized());
 
             var now = clock.Elapsed;
-            var delta = frames == 0 ? _host.Options.FrameStep : (now - previous).TotalSeconds;
+            var measured = frames == 0 ? _host.Options.FrameStep : (now - previous).TotalSeconds;
             previous = now;
-            _times.Add(delta);
+            // A replay takes the recorded run's steps, so its input lands on the same frames.
+            var delta = _host.NextFrameStep((float)measured);
+            _times.Add(measured);
             if (frames > 0)
             {
-                CountFrame(delta, busy);
+                CountFrame(measured, busy);
             }
             if (_options.ScreenshotPath is { } path && _options.MaxFrames == frames + 1)
             {
@@ -168,7 +175,7 @@ public sealed partial class WindowRunner : IDisposable
             }
 
             var allocated = GC.GetAllocatedBytesForCurrentThread();
-            _host.Step((float)delta);
+            _host.Step(delta);
             _allocatedLastFrame = GC.GetAllocatedBytesForCurrentThread() - allocated;
             frames++;
             busy = (clock.Elapsed - now).TotalSeconds;
