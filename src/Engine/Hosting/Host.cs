@@ -67,7 +67,25 @@ public sealed class Host : IDisposable
         }
     }
 
-    public void Step() => Step(Options.FrameStep);
+    /// One frame of the fixed step, or of the replayed run's own step when the input replays one.
+    public void Step() => Step(NextFrameStep(Options.FrameStep));
+
+    /// The step to run the next frame with: `own`, unless the input replays a recorded run,
+    /// whose step (and screen size, which this applies) the frame then takes. Call once per
+    /// frame, just before stepping it.
+    public float NextFrameStep(float own)
+    {
+        if (World.Input.Source is not IReplayedFrames replay)
+        {
+            return own;
+        }
+        var start = World.Clock.RealTimeSinceStartup;
+        if (replay.ScreenAt(start) is { } size)
+        {
+            World.Screen.Resize(size.Width, size.Height);
+        }
+        return replay.TakeFrameStep(start) ?? own;
+    }
 
     public void Step(float unscaledDeltaTime)
     {

@@ -61,8 +61,9 @@ public sealed partial class ScriptedInput : IInputSource
 
     /// Reads a script: one entry per line, `<seconds> <command> [arguments]`, `#` starts a
     /// comment. Commands: `down X Y [right]`, `move X Y`, `up [right]`, `key NAME` (pressed and
-    /// released at once), `keydown NAME`, `keyup NAME`, and the pad lines (see
-    /// `ScriptedInput.Pads`). Positions are pixels with y up.
+    /// released at once), `keydown NAME`, `keyup NAME`, the pad lines (see `ScriptedInput.Pads`)
+    /// and the frame lines of a recording, `step SECONDS` and `screen W H` (see
+    /// `ScriptedInput.Frames`). Positions are pixels with y up.
     public static ScriptedInput Parse(string text, string sourceName = "script")
     {
         var input = new ScriptedInput();
@@ -79,9 +80,12 @@ public sealed partial class ScriptedInput : IInputSource
             try
             {
                 var words = line.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries);
-                var (time, change) = ParseLine(words);
-                input.At(time, change);
-                pads.Add(time, lineNumber, words);
+                if (!input.TryAddFrameLine(words))
+                {
+                    var (time, change) = ParseLine(words);
+                    input.At(time, change);
+                    pads.Add(time, lineNumber, words);
+                }
             }
             catch (FormatException e)
             {
@@ -95,7 +99,7 @@ public sealed partial class ScriptedInput : IInputSource
         return input;
     }
 
-    private static (double, Action<ScriptedInput>) ParseLine(string[] words)
+    private static double TimeOf(string[] words)
     {
         if (words.Length < 2 || !double.TryParse(words[0], NumberStyles.Float, CultureInfo.InvariantCulture, out var time))
         {
@@ -106,6 +110,12 @@ public sealed partial class ScriptedInput : IInputSource
         {
             throw new FormatException($"the time '{words[0]}' should be a finite number of seconds, 0 or more");
         }
+        return time;
+    }
+
+    private static (double, Action<ScriptedInput>) ParseLine(string[] words)
+    {
+        var time = TimeOf(words);
         var args = words[2..];
         Action<ScriptedInput> change = words[1].ToLowerInvariant() switch
         {
