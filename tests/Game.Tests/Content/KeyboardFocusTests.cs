@@ -144,14 +144,19 @@ public sealed class KeyboardFocusTests
         Assert.False(play.Host.World.QuitRequested);
     }
 
-    [Fact]
-    public void TheResultCardsButtonIsPressedWithTheKeysAndLoadsTheNextLevel()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void TheResultCardsButtonIsPressedWithTheKeysAndLoadsTheNextLevel(bool ringFirst)
     {
         using var play = new LevelPlay();
         Assert.True(OverlayInputTests.Open(play, "result card"));
 
-        FocusKeys.Press(play, Key.Right);
-        Assert.Equal("Next level", FocusKeys.Focused(play));
+        if (ringFirst)
+        {
+            FocusKeys.Press(play, Key.Right);
+            Assert.Equal("Next level", FocusKeys.Focused(play));
+        }
         FocusKeys.Press(play, Key.Enter);
 
         play.Game.StepUntilScene(2);
