@@ -7,9 +7,8 @@ namespace Game.Level;
 /// does only what a click there would: nothing while a dialog lies over it or while it takes no
 /// clicks. Keys 1 to 9 pick that swatch; Tab and Shift+Tab, or the right and left bumpers, step
 /// to the next or the previous layer button that still takes a click (round the ends); Start,
-/// or Enter while no focus ring showed, presses the result card's button while a card shows,
-/// else Next or Check. (While the ring shows, Enter is the focus's: it presses the control the
-/// ring is on.)
+/// or Enter when the UI focus has not taken it (no focus ring shows), presses the result card's
+/// button while a card shows, else Next or Check.
 public sealed class LevelShortcuts : Behaviour
 {
     public const int SwatchKeys = 9;

@@ -309,15 +309,20 @@ public class FocusTests
     public void ADialogOpenedWithThePointerShowsNoRingUntilAKeyAsksForIt()
     {
         using var host = new Host();
-        var (_, dialog) = GridWithDialog([]);
-
+        var clicks = new List<string>();
+        var (_, dialog) = GridWithDialog(clicks);
+        var confirms = new List<bool>();
+        host.World.Presenter = _ => confirms.Add(Input.Navigation.Confirm);
         host.Tap(150f, 1050f);
         Assert.True(dialog.IsOpen);
         Assert.False(Ui(host).IsFocusRingShown);
 
+        // With no ring, Enter is left to the game and presses nothing.
         Press(host, Key.Enter);
+        Assert.Equal(["a1"], clicks);
+        Assert.Equal(1, confirms.Count(c => c));
+        Press(host, Key.Down);
         Assert.Equal(("ok", true), (FocusedName(host), Ui(host).IsFocusRingShown));
-        Assert.True(dialog.IsOpen);
     }
 
     [Fact]
