@@ -8,11 +8,15 @@ namespace Engine;
 /// of several held directions the one pressed last is the one that moves.
 ///
 /// The keyboard: the arrows, and W A S D too while a dialog is open (outside one they aim the
-/// paint cursor); Enter confirms; Escape cancels.
+/// paint cursor); Enter confirms; Escape cancels. Every connected gamepad: the d-pad, and the
+/// left stick too while a dialog is open (outside one it aims the paint cursor); A confirms; B
+/// cancels.
 public sealed class NavigationInput
 {
     public const float RepeatDelay = 0.4f;
     public const float RepeatInterval = 0.12f;
+    /// How far the left stick must lean along an axis to hold that direction.
+    public const float StickLean = 0.5f;
 
     private const int Directions = 4;
 
@@ -61,6 +65,7 @@ public sealed class NavigationInput
         _confirmHeld = false;
         _cancelHeld = false;
         ReadKeyboard(input);
+        ReadPads(input);
 
         Confirm = _confirmHeld && !wasConfirm;
         Cancel = _cancelHeld && !wasCancel;
@@ -78,6 +83,20 @@ public sealed class NavigationInput
         Hold(NavigationDirection.Right, input.GetKey(Key.Right) || letters && input.GetKey(Key.D));
         _confirmHeld |= input.GetKey(Key.Enter);
         _cancelHeld |= input.GetKey(Key.Escape);
+    }
+
+    private void ReadPads(InputState input)
+    {
+        var x = DialogOpen ? input.GetPadAxis(PadAxis.LeftX) : 0f;
+        var y = DialogOpen ? input.GetPadAxis(PadAxis.LeftY) : 0f;
+        // The stick holds the one direction it leans furthest, so a diagonal does not hold two.
+        var alongY = MathF.Abs(y) >= MathF.Abs(x);
+        Hold(NavigationDirection.Up, input.GetPadButton(PadButton.DpadUp) || alongY && y >= StickLean);
+        Hold(NavigationDirection.Down, input.GetPadButton(PadButton.DpadDown) || alongY && y <= -StickLean);
+        Hold(NavigationDirection.Left, input.GetPadButton(PadButton.DpadLeft) || !alongY && x <= -StickLean);
+        Hold(NavigationDirection.Right, input.GetPadButton(PadButton.DpadRight) || !alongY && x >= StickLean);
+        _confirmHeld |= input.GetPadButton(PadButton.A);
+        _cancelHeld |= input.GetPadButton(PadButton.B);
     }
 
     private void Hold(NavigationDirection direction, bool held) => _held[(int)direction - 1] |= held;

@@ -11,9 +11,6 @@ namespace Engine;
 /// focus returns to it after the dialog it opened.
 public sealed partial class UISystem
 {
-    private readonly List<Selectable> _focusables = [];
-    private readonly List<Rect> _focusRects = [];
-    private readonly List<(ModalLayer Layer, Selectable? Opener)> _focusLayers = [];
     private Selectable? _focused;
     private Rect _focusedRect;
     private bool _ringShown;
@@ -101,70 +98,6 @@ public sealed partial class UISystem
         }
     }
 
-    /// A layer that opened takes the focus; one that closed gives it back to its opener. A
-    /// focused control that can no longer hold the focus hands it to the nearest one.
-    private void FollowLayers()
-    {
-        var changed = false;
-        Selectable? opener = null;
-        for (var i = _focusLayers.Count - 1; i >= 0; i--)
-        {
-            if (IsOpenModal(_focusLayers[i].Layer))
-            {
-                continue;
-            }
-            if (i == _focusLayers.Count - 1)
-            {
-                opener = _focusLayers[i].Opener;
-                changed = true;
-            }
-            _focusLayers.RemoveAt(i);
-        }
-        var top = TopLayer;
-        if (top is not null && (_focusLayers.Count == 0 || !ReferenceEquals(_focusLayers[^1].Layer, top)))
-        {
-            _focusLayers.Add((top, changed ? opener : _focused));
-            _focused = null;
-            changed = true;
-        }
-        else if (changed)
-        {
-            _focused = opener;
-        }
-        if (changed)
-        {
-            // Without a ring to show, nothing is chosen yet: the first direction press picks
-            // the first control as it stands then.
-            _ringShown = _keysLast;
-            SetFocus(_focused is not null && IsFocusable(_focused) ? _focused : _ringShown ? FirstFocusable() : null);
-            return;
-        }
-        if (_focused is null)
-        {
-            return;
-        }
-        if (IsFocusable(_focused))
-        {
-            _focusedRect = RectOf(_focused);
-        }
-        else
-        {
-            SetFocus(NearestFocusable(_focusedRect.Center));
-        }
-    }
-
-    private bool IsOpenModal(ModalLayer layer)
-    {
-        foreach (var (_, open) in _modals)
-        {
-            if (ReferenceEquals(open, layer))
-            {
-                return true;
-            }
-        }
-        return false;
-    }
-
     private void Step(NavigationDirection direction)
     {
         if (!IsFocusRingShown || !IsFocusable(_focused!))
@@ -193,6 +126,7 @@ public sealed partial class UISystem
     private void SetFocus(Selectable? control)
     {
         _focused = control;
+        _placedBeforeStart = false;
         if (control is not null)
         {
             _focusedRect = RectOf(control);
@@ -206,70 +140,5 @@ public sealed partial class UISystem
         {
             SetFocus(control);
         }
-    }
-
-    /// Interactable, visible, within reach and inside the topmost open layer, if any.
-    private bool IsFocusable(Selectable control)
-    {
-        if (control.IsDestroyed || !control.IsInteractableInHierarchy || !IsReachable(control))
-        {
-            return false;
-        }
-        if (TopLayer is { } layer && !control.Transform.IsChildOf(layer.Transform))
-        {
-            return false;
-        }
-        var graphic = control.TargetGraphic ?? control.GetComponent<Graphic>();
-        var screen = new Rect(0f, 0f, World.Screen.Width, World.Screen.Height);
-        return graphic is { IsActiveAndEnabled: true, IsDestroyed: false } && graphic.DrawColor.a > 0f
-            && graphic.ScreenRect is { width: > 0f, height: > 0f } rect && rect.Overlaps(screen);
-    }
-
-    private static Rect RectOf(Selectable control) =>
-        (control.TargetGraphic ?? control.GetComponent<Graphic>())?.ScreenRect ?? control.GetComponent<RectTransform>()?.ScreenRect ?? default;
-
-    /// The focusable controls in draw order, each once, with their rectangles.
-    private void CollectFocusables()
-    {
-        _focusables.Clear();
-        _focusRects.Clear();
-        for (var i = LowestReachable; i < _drawList.Count; i++)
-        {
-            if (OwnerOf(_drawList[i]) is { } control && !_focusables.Contains(control) && IsFocusable(control))
-            {
-                _focusables.Add(control);
-                _focusRects.Add(RectOf(control));
-            }
-        }
-    }
-
-    private Selectable? FirstFocusable()
-    {
-        CollectFocusables();
-        foreach (var control in _focusables)
-        {
-            if (control.GetComponent<FocusStart>() is not null)
-            {
-                return control;
-            }
-        }
-        return _focusables.Count > 0 ? _focusables[0] : null;
-    }
-
-    private Selectable? NearestFocusable(Vec2 point)
-    {
-        CollectFocusables();
-        Selectable? nearest = null;
-        var best = float.MaxValue;
-        for (var i = 0; i < _focusables.Count; i++)
-        {
-            var distance = (_focusRects[i].Center - point).SqrMagnitude;
-            if (distance < best)
-            {
-                nearest = _focusables[i];
-                best = distance;
-            }
-        }
-        return nearest;
     }
 }

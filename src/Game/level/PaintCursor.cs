@@ -7,7 +7,9 @@ namespace Game.Level;
 
 /// The paint cursor: aiming and spraying without a mouse. W A S D or the left stick move it
 /// over the painting shot (the painted object on screen and a margin round it), faster the
-/// longer they are held; Space, the right trigger or A held sprays where it points. It sprays
+/// longer they are held, but no faster than a steady painting pace while it sprays, so one
+/// pass covers what it crosses; Space, the right trigger or A (while no focus ring shows) held
+/// sprays where it points. Moving it hides the focus ring. It sprays
 /// as the pointer does, by standing in for it (`InputState.PointerDriver`): the UI answers
 /// first, open dialogs hold, and the level controller casts its ray and paints from the
 /// cursor's point with the same brush.
@@ -18,9 +20,11 @@ namespace Game.Level;
 public sealed class PaintCursor : Behaviour, IPointerDriver
 {
     /// Speeds in screen heights per second: from the first press, easing up to the top speed.
-    public const float StartSpeed = 0.25f;
+    /// The spraying pace crosses a brush width in about a quarter of a second.
+    public const float StartSpeed = 0.15f;
     public const float TopSpeed = 0.9f;
-    public const float EaseSeconds = 0.6f;
+    public const float SprayingSpeed = 0.18f;
+    public const float EaseSeconds = 0.8f;
     public const float StickDeadZone = 0.2f;
     public const float TriggerPulled = 0.5f;
     /// The margin round the object that the cursor may reach, as a share of the screen's width.
@@ -62,12 +66,19 @@ public sealed class PaintCursor : Behaviour, IPointerDriver
             IsShown = false;
             return false;
         }
-        if (World.GetSystem<UISystem>().IsModalOpen)
+        var ui = World.GetSystem<UISystem>();
+        if (ui.IsModalOpen)
         {
             return false;
         }
         var steer = Steer(input);
-        var spray = input.GetKey(Key.Space) || input.GetPadAxis(PadAxis.RightTrigger) >= TriggerPulled || input.GetPadButton(PadButton.A);
+        // A presses the focused control while the focus ring shows, and sprays only otherwise.
+        var spray = input.GetKey(Key.Space) || input.GetPadAxis(PadAxis.RightTrigger) >= TriggerPulled
+            || input.GetPadButton(PadButton.A) && !ui.IsFocusRingShown;
+        if (steer != Vec2.Zero)
+        {
+            ui.HideFocusRing();
+        }
         if (!IsShown && (steer != Vec2.Zero || spray))
         {
             IsShown = true;
@@ -87,6 +98,7 @@ public sealed class PaintCursor : Behaviour, IPointerDriver
             _movingFor += deltaTime;
             var ease = FloatMath.Clamp01(_movingFor / EaseSeconds);
             var speed = StartSpeed + (TopSpeed - StartSpeed) * ease * ease * (3f - 2f * ease);
+            speed = spray ? MathF.Min(speed, SprayingSpeed) : speed;
             ScreenPosition += steer * (speed * World.Screen.Height * deltaTime);
         }
         ScreenPosition = Vec2.Min(Vec2.Max(ScreenPosition, shot.Position), shot.Position + shot.Size);

@@ -1,7 +1,8 @@
 namespace Engine.Tests;
 
-/// Generated assets are made once per world and key, outlive the scenes that use them, and
-/// start afresh with every world.
+/// Generated assets are made once per key and kept while the active scene's build asked for
+/// them: a scene loaded again finds its assets ready, the next scene's build lets go of what it
+/// did not ask for, and every world starts afresh.
 public class GeneratedAssetsTests
 {
     [Fact]
@@ -26,25 +27,61 @@ public class GeneratedAssetsTests
         Assert.Equal(2, assets.Count);
     }
 
-    [Fact]
-    public void AnAssetOutlivesTheSceneThatMadeItUntilSomeoneDestroysIt()
+    /// A level whose build asks for "card", and another scene that asks for nothing.
+    private static Host LevelAndOther(List<string> asked)
     {
-        using var host = new Host();
-        Mesh? made = null;
-        host.World.AddScene("first", () => made = GeneratedAssets.Current.Get("mesh", () => new Mesh("shared")));
-        host.World.AddScene("second", () => { });
+        var host = new Host();
+        host.World.AddScene("level", () => GeneratedAssets.Current.Get("card", () => new Mesh("card")));
+        host.World.AddScene("other", () => { });
+        host.World.SceneLoaded += _ => asked.Add($"loaded with {GeneratedAssets.Current.Count} kept");
+        return host;
+    }
+
+    [Fact]
+    public void ASceneLoadedAgainFindsWhatItsBuildAskedForAsItWas()
+    {
+        var asked = new List<string>();
+        using var host = LevelAndOther(asked);
         host.Start();
-        host.Step();
-        host.World.LoadScene("second");
+        host.StepFrames(2);
+        var assets = host.World.GetSystem<GeneratedAssets>();
+        var card = assets.Get("card", () => new Mesh("new card"));
+
+        host.World.LoadScene("level");
         host.StepFrames(2);
 
+        Assert.Same(card, assets.Get("card", () => new Mesh("new card")));
+        Assert.False(card.IsDestroyed);
+        Assert.Equal(["loaded with 1 kept", "loaded with 1 kept"], asked);
+    }
+
+    [Fact]
+    public void TheNextScenesBuildLetsGoOfWhatItDidNotAskForBeforeTheSceneLoadedNotification()
+    {
+        var asked = new List<string>();
+        using var host = LevelAndOther(asked);
+        host.Start();
+        host.StepFrames(2);
+        var card = GeneratedAssets.Current.Get("card", () => new Mesh("new card"));
+
+        host.World.LoadScene("other");
+        host.StepFrames(2);
+
+        Assert.Equal(["loaded with 1 kept", "loaded with 0 kept"], asked);
+        Assert.NotSame(card, GeneratedAssets.Current.Get("card", () => new Mesh("new card")));
+        Assert.False(card.IsDestroyed);
+    }
+
+    [Fact]
+    public void ADestroyedAssetIsMadeAgain()
+    {
+        using var host = new Host();
         var assets = host.World.GetSystem<GeneratedAssets>();
-        Assert.Same(made, assets.Get("mesh", () => new Mesh("again")));
-        Assert.False(made!.IsDestroyed);
+        var made = assets.Get("mesh", () => new Mesh("first"));
 
         EngineObject.DestroyImmediate(made);
-        var remade = assets.Get("mesh", () => new Mesh("again"));
-        Assert.Equal("again", remade.Name);
+
+        Assert.Equal("again", assets.Get("mesh", () => new Mesh("again")).Name);
         Assert.Equal(1, assets.Count);
     }
 

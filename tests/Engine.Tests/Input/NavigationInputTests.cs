@@ -97,4 +97,53 @@ public class NavigationInputTests
 
         Assert.Equal(["-+", .. Enumerable.Repeat("-", 40), "-+"], seen);
     }
+
+    [Theory]
+    [InlineData(PadButton.DpadUp, "Up")]
+    [InlineData(PadButton.DpadDown, "Down")]
+    [InlineData(PadButton.DpadLeft, "Left")]
+    [InlineData(PadButton.DpadRight, "Right")]
+    [InlineData(PadButton.A, "-+")]
+    [InlineData(PadButton.B, "-x")]
+    public void APadButtonTapCountsOnceInTheFrameItIsSeen(PadButton button, string expected)
+    {
+        using var host = new Host();
+        host.Script.PadConnect(1);
+        host.Script.PadDown(1, button);
+        host.Script.PadUp(1, button);
+
+        Assert.Equal([expected, "-", "-"], Watch(host, 3));
+    }
+
+    [Theory]
+    [InlineData(0f, 0.9f, "Up")]
+    [InlineData(0.3f, -0.6f, "Down")]
+    [InlineData(-0.7f, 0.6f, "Left")]
+    [InlineData(0.55f, 0f, "Right")]
+    [InlineData(0.4f, -0.4f, "-")]
+    public void TheLeftStickStepsTheFocusOnlyWhileADialogIsOpen(float x, float y, string inDialog)
+    {
+        using var host = new Host();
+        host.Script.PadConnect(0);
+        host.Script.PadMove(0, PadAxis.LeftX, x);
+        host.Script.PadMove(0, PadAxis.LeftY, y);
+        Assert.Equal(["-", "-"], Watch(host, 2));
+
+        host.World.Input.Navigation.DialogOpen = true;
+        Assert.Equal([inDialog, "-"], Watch(host, 2));
+    }
+
+    [Fact]
+    public void AStickHeldOverInADialogRepeatsLikeAKey()
+    {
+        using var host = new Host();
+        host.World.Input.Navigation.DialogOpen = true;
+        host.Script.PadConnect(0);
+        host.Script.PadMove(0, PadAxis.LeftY, -1f);
+        var seen = Watch(host, 34);
+        host.Script.PadMove(0, PadAxis.LeftY, 0f);
+        seen.AddRange(Watch(host, 30));
+
+        Assert.Equal([1, 25, 33], seen.Select((s, i) => (s, i)).Where(p => p.s == "Down").Select(p => p.i + 1));
+    }
 }

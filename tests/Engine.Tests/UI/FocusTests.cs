@@ -279,6 +279,33 @@ public class FocusTests
     }
 
     [Fact]
+    public void AStartControlThatBecomesReadyTakesAFocusPlacedBeforeIt()
+    {
+        using var host = new Host();
+        var clicks = new List<string>();
+        var (grid, dialog) = GridWithDialog(clicks);
+        grid["b2"].GameObject.AddComponent<FocusStart>();
+        grid["b2"].Interactable = false;
+        grid["a1"].OnClick.RemoveAllListeners();
+        dialog.GameObject.SetActive(true);
+        host.Step();
+        Press(host, Key.Right, Key.Escape);
+        Assert.Equal(("a1", true), (FocusedName(host), Ui(host).IsFocusRingShown));
+
+        grid["b2"].Interactable = true;
+        host.Step();
+        Assert.Equal("b2", FocusedName(host));
+
+        // Once the player has moved the focus, it stays where they put it.
+        Press(host, Key.Left);
+        grid["b2"].Interactable = false;
+        host.Step();
+        grid["b2"].Interactable = true;
+        host.StepFrames(2);
+        Assert.Equal("b1", FocusedName(host));
+    }
+
+    [Fact]
     public void ADialogOpenedWithThePointerShowsNoRingUntilAKeyAsksForIt()
     {
         using var host = new Host();

@@ -66,11 +66,10 @@ public sealed class LevelReleaseTests
         host.StepFrames(60);
 
         // Generated assets that never change are made once per run and shared by every scene
-        // (the screens' pictures, the levels' textures, masks and stencil sheets): they and
-        // whatever the live scenes use are not a level's to release.
+        // (the screens' pictures): they and whatever the live scenes use are not a level's to
+        // release.
         var sprites = host.World.GetSystem<UiSprites>();
-        object[] shared = [sprites.RoundedBox, sprites.RoundedCard, sprites.Hand, sprites.Gear, sprites.TickBox, sprites.PaintCursor,
-            .. host.World.GetSystem<GeneratedAssets>().All];
+        Texture2D[] shared = [sprites.RoundedBox, sprites.RoundedCard, sprites.Hand, sprites.Gear, sprites.TickBox, sprites.PaintCursor];
         var stillUsed = host.World.LoadedScenes().SelectMany(SceneAssets.Everything).Concat(shared)
             .ToHashSet<object>(ReferenceEqualityComparer.Instance);
         return (snapshots.Taken, snapshots.FirstLevelCount, stillUsed);

@@ -174,4 +174,26 @@ public class PaintCursorTests
         Assert.Equal(after, play.PaintedPixels());
         Assert.Equal(moved, cursor.ScreenPosition);
     }
+
+    [Fact]
+    public void APressesTheFocusedControlWhileTheRingShowsAndMovingTheCursorHidesTheRing()
+    {
+        using var play = new LevelPlay();
+        var cursor = CursorOf(play);
+        var ui = play.Host.World.GetSystem<UISystem>();
+        play.Host.Script.PadConnect(0);
+        play.Host.Script.PadDown(0, PadButton.DpadDown);
+        play.Host.Script.PadUp(0, PadButton.DpadDown);
+        play.Host.StepFrames(2);
+        Assert.True(ui.IsFocusRingShown);
+
+        play.Host.Script.PadDown(0, PadButton.A);
+        play.Host.StepFrames(3);
+        Assert.False(cursor.IsSpraying);
+
+        play.Host.Script.PadMove(0, PadAxis.LeftX, 1f);
+        play.Host.StepFrames(2);
+        Assert.False(ui.IsFocusRingShown);
+        Assert.True(cursor.IsShown && cursor.IsSpraying);
+    }
 }
