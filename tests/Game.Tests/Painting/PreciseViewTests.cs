@@ -64,24 +64,42 @@ public class PreciseViewTests
         Assert.All(target.Pixels32.ToArray(), pixel => Assert.Equal(drawnAlpha, pixel.a));
     }
 
-    [Fact]
-    public void TexturesOfAnotherSizeAreSampledAtTheNearestPixelAndNoMaskShowsTheObject()
+    public static TheoryData<int, int, int, int, int[], int[]> Resamplings => new()
+    {
+        // source width, height, target width, height, the source column each target column
+        // reads, the source row each target row reads: the source pixel under the centre of
+        // the target pixel, floor((x + 0.5) × source / target).
+        { 2, 2, 4, 4, [0, 0, 1, 1], [0, 0, 1, 1] },
+        { 4, 4, 2, 2, [1, 3], [1, 3] },
+        { 2, 1, 3, 1, [0, 1, 1], [0] },
+        { 5, 3, 2, 2, [1, 3], [0, 2] },
+    };
+
+    [Theory]
+    [MemberData(nameof(Resamplings))]
+    public void TexturesOfAnotherSizeAreSampledAtTheNearestPixelAndNoMaskShowsTheObject(
+        int sourceWidth, int sourceHeight, int width, int height, int[] columns, int[] rows)
     {
         using var host = new Host();
-        var small = new Texture2D(2, 2);
-        small.Pixels32[0] = new Color32(10, 0, 0, 255);
-        small.Pixels32[1] = new Color32(20, 0, 0, 255);
-        small.Pixels32[2] = new Color32(30, 0, 0, 255);
-        small.Pixels32[3] = new Color32(40, 0, 0, 255);
-        var target = new RenderTexture(4, 4);
+        var source = new Texture2D(sourceWidth, sourceHeight);
+        for (int y = 0; y < sourceHeight; y++)
+        {
+            for (int x = 0; x < sourceWidth; x++)
+            {
+                source.Pixels32[x + y * sourceWidth] = new Color32((byte)(10 * x), (byte)(10 * y), 7, 255);
+            }
+        }
+        var target = new RenderTexture(width, height);
 
-        PreciseView.Draw(OutputMaterial(small, Texture2D.Filled(8, 8, Color.Green), null, 1f), target);
+        PreciseView.Draw(OutputMaterial(source, Texture2D.Filled(8, 8, Color.Green), null, 1f), target);
 
-        Assert.Equal(10, target.Pixels32[0].r);
-        Assert.Equal(10, target.Pixels32[1].r);
-        Assert.Equal(20, target.Pixels32[2].r);
-        Assert.Equal(30, target.Pixels32[8].r);
-        Assert.Equal(40, target.Pixels32[15].r);
+        for (int y = 0; y < height; y++)
+        {
+            for (int x = 0; x < width; x++)
+            {
+                Assert.Equal(new Color32((byte)(10 * columns[x]), (byte)(10 * rows[y]), 7, 255), target.Pixels32[x + y * width]);
+            }
+        }
     }
 
     [Fact]
