@@ -32,6 +32,9 @@ public sealed partial class AppOptions
 
     public string? Script { get; private set; }
 
+    /// Where to record the run's input, as a script that replays it.
+    public string? Record { get; private set; }
+
     public bool Demo { get; private set; }
 
     /// The painting test scene: a plate and stencil sheets to spray with the mouse.
@@ -60,6 +63,9 @@ public sealed partial class AppOptions
     /// Only check this screenshot for being one flat colour, then exit.
     public string? CheckScreenshot { get; private set; }
 
+    /// Only save the game's icon as a PNG here, then exit.
+    public string? WriteIcon { get; private set; }
+
     public bool Help { get; private set; }
 
     public const string Usage = """
@@ -72,6 +78,8 @@ public sealed partial class AppOptions
           --screenshot FILE      save the last frame as a PNG (needs the window)
           --windowed WxH         open the window at W by H pixels (default: as last time, or 576x1024)
           --script FILE          play timed input from FILE instead of the mouse and keyboard
+          --record FILE          record the run's input (the bot's too) to FILE, as a script
+                                 that --script replays to the same frames (with the same --seed)
           --demo                 show the demo scene
           --paint-test           the painting test scene: hold the left button to spray, 1-4
                                  pick a colour, the right button shows or hides the stencil,
@@ -90,6 +98,7 @@ public sealed partial class AppOptions
           --seed N               seed of the random numbers (default 0)
           --check-screenshot FILE
                                  exit 0 if FILE shows more than one flat colour, else 1
+          --write-icon FILE      save the game's icon as a PNG (for a desktop launcher), then exit
           --help                 show this text
         """;
 
@@ -129,6 +138,9 @@ public sealed partial class AppOptions
                 case "--script":
                     options.Script = NonEmpty(arg, Value());
                     break;
+                case "--record":
+                    options.Record = NonEmpty(arg, Value());
+                    break;
                 case "--demo":
                     options.Demo = true;
                     break;
@@ -158,6 +170,9 @@ public sealed partial class AppOptions
                     break;
                 case "--check-screenshot":
                     options.CheckScreenshot = NonEmpty(arg, Value());
+                    break;
+                case "--write-icon":
+                    options.WriteIcon = NonEmpty(arg, Value());
                     break;
                 case "--help" or "-h":
                     options.Help = true;

@@ -1,6 +1,7 @@
 using Engine;
 using Engine.RaylibBackend;
 using Game.Autoplay;
+using Game.Content;
 
 namespace App;
 
@@ -16,6 +17,10 @@ public static partial class AppRunner
     public const int HeadlessScreenHeight = 1920;
 
     private const string Name = "stencil-painter";
+
+    /// Pixels a side of the icon file a desktop launcher shows, and of the window's icon.
+    private const int IconFileSize = 256;
+    private const int WindowIconSize = 64;
 
     public static int Run(IReadOnlyList<string> args, TextWriter output, TextWriter error)
     {
@@ -41,6 +46,16 @@ public static partial class AppRunner
             var shows = ScreenshotCheck.Check(shot, out var verdict);
             (shows ? output : error).WriteLine(verdict);
             return shows ? 0 : 1;
+        }
+
+        if (options.WriteIcon is { } iconFile)
+        {
+            var saved = WindowIcon.Save(ProceduralTextures.GameIcon(IconFileSize), iconFile, out var problem);
+            if (!saved)
+            {
+                error.WriteLine($"{Name}: {problem}");
+            }
+            return saved ? 0 : ReportFailedExitCode;
         }
 
         if (!options.Headless && !DisplayProbe.IsAvailable(out var noDisplay))
@@ -93,8 +108,12 @@ public static partial class AppRunner
             ScreenWidth = options.WindowWidth ?? (options.Headless ? HeadlessScreenWidth : WindowPlacement.DefaultWidth),
             ScreenHeight = options.WindowHeight ?? (options.Headless ? HeadlessScreenHeight : WindowPlacement.DefaultHeight),
         });
+        if (!TryStartRecording(options, paths, host, error, out var recording))
+        {
+            return UsageExitCode;
+        }
         AppContent.For(options)(host.World, paths);
-        host.World.SceneLoaded += static _ => ReleaseLeftScene();
+        host.World.GetSystem<LeftSceneRelease>();
         var session = RunSession.Install(host.World, LevelsToPlay(options));
         var firstScene = options.Level ?? 0;
         if (firstScene >= host.World.BuildScenes.Count)
@@ -103,29 +122,38 @@ public static partial class AppRunner
             return UsageExitCode;
         }
         host.Start(firstScene);
-        int exit;
-        if (options.Headless)
+        var exit = RunFailedExitCode;
+        try
         {
-            exit = RunHeadless(host, options, () => session.Levels.Count, error);
+            using var signals = QuitOnSignals(host.World);
+            exit = options.Headless
+                ? RunHeadless(host, options, () => session.Levels.Count, error)
+                : RunWindow(host, options, paths, script?.FirstScreen);
         }
-        else
+        finally
         {
-            exit = RunWindow(host, options, paths);
+            // Also when the run itself failed: that is when a recording matters most.
+            if (!SaveRecording(recording, options, host.World, error))
+            {
+                exit = ReportFailedExitCode;
+            }
         }
 
         return WriteReports(options, session, host.World, error) ? exit : ReportFailedExitCode;
     }
 
-    private static int RunWindow(Host host, AppOptions options, DataPaths paths) =>
+    /// A replay opens the window at the size it was recorded at, unless told otherwise.
+    private static int RunWindow(Host host, AppOptions options, DataPaths paths, (int Width, int Height)? recorded) =>
         WindowRunner.Run(host, new WindowOptions
         {
-            Width = options.WindowWidth,
-            Height = options.WindowHeight,
+            Width = options.WindowWidth ?? recorded?.Width,
+            Height = options.WindowHeight ?? recorded?.Height,
             ConfigFolder = paths.ConfigDir,
             MaxFrames = options.Frames,
             MaxSeconds = options.Seconds,
             ScreenshotPath = options.Screenshot,
             ShowOverlay = options.Overlay,
+            Icon = ProceduralTextures.GameIcon(WindowIconSize),
         });
 
     private static bool TryReadScript(string file, TextWriter error, out ScriptedInput? script)

@@ -17,4 +17,7 @@ public enum ShaderKind
 
     /// Camera-facing quads, texture x vertex colour; drawn alpha-blended.
     Particle,
+
+    /// A full-window pass that smooths the edges of a frame drawn without multisampling.
+    SmoothEdges,
 }

@@ -191,6 +191,7 @@ public sealed unsafe class ShaderLibrary : IDisposable
             ShaderKind.Transparent => ("unlit.vert", "transparent.frag"),
             ShaderKind.OutputMask => ("unlit.vert", "output_mask.frag"),
             ShaderKind.Particle => ("particle.vert", "particle.frag"),
+            ShaderKind.SmoothEdges => ("screen.vert", "smooth_edges.frag"),
             _ => throw new ArgumentOutOfRangeException(nameof(kind), kind, null),
         };
 

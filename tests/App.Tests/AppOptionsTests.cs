@@ -23,7 +23,8 @@ public class AppOptionsTests
     {
         var options = AppOptions.Parse([
             "--headless", "--frames", "300", "--seconds", "2.5", "--screenshot", "out/shot.png", "--windowed", "720x1280",
-            "--script", "taps.txt", "--demo", "--overlay", "--data-dir", "/tmp/sp", "--seed", "-7",
+            "--script", "taps.txt", "--demo", "--overlay", "--data-dir", "/tmp/sp", "--seed", "-7", "--record", "rec.txt",
+            "--write-icon", "icon.png",
         ]);
 
         Assert.True(options.Headless);
@@ -36,6 +37,7 @@ public class AppOptionsTests
         Assert.True(options.Overlay);
         Assert.Equal("/tmp/sp", options.DataDir);
         Assert.Equal(-7, options.Seed);
+        Assert.Equal(("rec.txt", "icon.png"), (options.Record, options.WriteIcon));
     }
 
     [Fact]
@@ -104,6 +106,8 @@ public class AppOptionsTests
         { ["--screenshot", " "], "--screenshot needs a non-empty value" },
         { ["--data-dir", ""], "--data-dir needs a non-empty value" },
         { ["--script"], "--script needs a value" },
+        { ["--record", ""], "--record needs a non-empty value" },
+        { ["--write-icon"], "--write-icon needs a value" },
     };
 
     [Theory]

@@ -2,9 +2,11 @@ namespace Engine.RaylibBackend;
 
 using Raylib_cs;
 
-/// The window's mouse, touch and keyboard as the runtime's input: the left button (or any
-/// touch) is button 0, the right button is button 1, the pointer is in render pixels with y
-/// up, and every key of KeyMap is reported held or not. raylib polls events at the end of each
+/// The window's mouse, touch, keyboard and gamepads as the runtime's input: the left button (or
+/// any touch) is button 0, the right button is button 1, the pointer is in render pixels with y
+/// up, every key of KeyMap is reported held or not, and each of the first `RawInput.Pads`
+/// gamepads raylib knows is reported connected or not, with its buttons and axes (PadMap). A pad
+/// may come and go between any two frames; one that goes releases what it held. raylib polls events at the end of each
 /// drawn frame, so a frame sees what was held when the previous one was presented. A key or a
 /// mouse button that went down and up again in between is reported pressed and released, so the
 /// runtime still sees the tap: keys from raylib's queue of presses, buttons from the changes
@@ -38,6 +40,29 @@ public sealed class WindowInput : IInputSource
                 state.SetKey(key, true);
             }
             state.SetKey(key, held);
+        }
+        for (var pad = 0; pad < RawInput.Pads; pad++)
+        {
+            PollPad(state, pad);
+        }
+    }
+
+    /// raylib reads a pad's state when it polls, so a press shorter than its poll never shows.
+    private static void PollPad(RawInput state, int pad)
+    {
+        var connected = Raylib.IsGamepadAvailable(pad);
+        state.SetPadConnected(pad, connected);
+        if (!connected)
+        {
+            return;
+        }
+        foreach (var (button, raylib) in PadMap.Buttons)
+        {
+            state.SetPadButton(pad, button, Raylib.IsGamepadButtonDown(pad, raylib));
+        }
+        foreach (var (axis, raylib) in PadMap.Axes)
+        {
+            state.SetPadAxis(pad, axis, PadMap.ToRuntime(axis, Raylib.GetGamepadAxisMovement(pad, raylib)));
         }
     }
 

@@ -4,9 +4,10 @@ namespace Engine.RaylibBackend;
 
 using Raylib_cs;
 
-/// The F3 overlay: frame rate, frame time, the part of it spent stepping and drawing (the
-/// rest waits for the frame cap), draw calls, texture bytes uploaded this frame,
-/// managed bytes allocated in the frame, and the last log lines with their colour markup
+/// The F3 overlay: frame rate, frame time, the part of it spent stepping, drawing and
+/// presenting (the rest waits for the frame cap), draw calls, texture bytes uploaded this frame,
+/// managed bytes allocated in the frame, the edge smoothing in use (and whether the window
+/// chooses it), and the last log lines with their colour markup
 /// shown as colour (warnings and errors default to yellow and red). Only the first line of a
 /// multi-line entry is shown, cut at the window's edge. It is a band across the window, put
 /// where it hides none of the game's texts (see `OverlayPlacement`). Draws without allocating.
@@ -40,7 +41,7 @@ public sealed class DebugOverlay(InterFont font)
         var entries = world.Log.Capture.Entries;
         var logCount = Math.Min(LogLines, entries.Count);
         var width = Raylib.GetRenderWidth();
-        var height = (3 + logCount) * LineHeight + 2 * Margin;
+        var height = (4 + logCount) * LineHeight + 2 * Margin;
         var top = OverlayPlacement.Top(height, Raylib.GetRenderHeight(), TextRows(world));
         Raylib.DrawRectangleRec(new Rectangle(0, top, width, height), Panel);
 
@@ -55,6 +56,10 @@ public sealed class DebugOverlay(InterFont font)
         y += LineHeight;
         _line.Clear().Append("on GPU ").Append(stats.Textures).Append(" textures, ").Append(stats.Meshes).Append(" meshes   allocated ")
             .AppendBytes(stats.BytesAllocated).Append("/frame");
+        DrawLine(_line.Span, y, Plain, width);
+        y += LineHeight;
+        _line.Clear().Append("antialiasing ").Append(AntialiasingPolicy.Name(stats.Antialiasing))
+            .Append(stats.AntialiasingChoice == Antialiasing.Auto ? " (auto)" : " (fixed by the settings)");
         DrawLine(_line.Span, y, Plain, width);
         y += LineHeight;
 

@@ -9,4 +9,6 @@ public struct OverlayStats
     public int Textures;
     public int Meshes;
     public long BytesAllocated;
+    public AntialiasingMode Antialiasing;
+    public Antialiasing AntialiasingChoice;
 }

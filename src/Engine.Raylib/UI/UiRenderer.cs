@@ -8,7 +8,8 @@ using Raylib_cs;
 /// rectangles in their draw colour (tint and group alpha applied) with their fill, pictures
 /// stretched over their rectangle and tinted, texts with
 /// Inter at their font size times the canvas scale (and the element's own scale), aligned and
-/// wrapped in their rectangle. Allocates nothing per frame once its lists have grown.
+/// wrapped in their rectangle, and last the focus ring. Allocates nothing per frame once its
+/// lists have grown.
 public sealed class UiRenderer(InterFont font, GpuCache<Texture2D, Mesh> gpu)
 {
     private readonly List<TextLine> _lines = [];
@@ -43,6 +44,7 @@ public sealed class UiRenderer(InterFont font, GpuCache<Texture2D, Mesh> gpu)
             }
         }
 
+        DrawCalls += FocusRingRenderer.Draw(ui, world.Screen);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
     }

@@ -24,6 +24,9 @@ public sealed class WindowOptions
     /// Save the last frame here as an image (PNG).
     public string? ScreenshotPath { get; init; }
 
+    /// The window's icon; null keeps the system's default.
+    public Texture2D? Icon { get; init; }
+
     /// Show the debug overlay from the start (F3 toggles it).
     public bool ShowOverlay { get; init; }
 }

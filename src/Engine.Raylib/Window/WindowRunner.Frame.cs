@@ -4,37 +4,52 @@ using Raylib_cs;
 
 public sealed partial class WindowRunner
 {
-    /// The host's draw phase: the 3D world, the UI on top, then the overlay; a pending
-    /// screenshot is taken before the frame is presented. Sounds follow the frame's events.
-    private void Present(World world)
+    private void Present(World world) => Present(world, stepped: true);
+
+    /// The host's draw phase: the 3D world, the UI on top, then the overlay, in the edge
+    /// smoothing of the moment; a pending screenshot is taken before the frame is presented.
+    /// Sounds follow the frame's events. A frame drawn again without a step (the last one, for
+    /// a screenshot) shows the overlay's figures of the last stepped frame.
+    private void Present(World world, bool stepped)
     {
         Raylib.BeginDrawing();
+        var mode = _antialiasing.Mode;
+        if (!_frameTarget.Begin(mode, Raylib.GetRenderWidth(), Raylib.GetRenderHeight(), out var problem))
+        {
+            DropMultisampling(problem);
+        }
+
         try
         {
             _gpu.BeginFrame(world.Clock.FrameCount, world.ActiveScene);
             _worldRenderer.Draw(world);
             _uiRenderer.Draw(world);
-            var stats = new OverlayStats
+            if (stepped)
             {
-                DrawCalls = _worldRenderer.DrawCalls + _uiRenderer.DrawCalls,
-                BytesUploaded = _gpu.BytesUploadedThisFrame,
-                TextureUploads = _gpu.TextureUploadsThisFrame,
-                Textures = _gpu.TextureCount,
-                Meshes = _gpu.MeshCount,
-                BytesAllocated = _allocatedLastFrame,
-            };
-            _overlay.Draw(world, _times, _busy, stats);
+                _stats = new OverlayStats
+                {
+                    DrawCalls = _worldRenderer.DrawCalls + _uiRenderer.DrawCalls,
+                    BytesUploaded = _gpu.BytesUploadedThisFrame,
+                    TextureUploads = _gpu.TextureUploadsThisFrame,
+                    Textures = _gpu.TextureCount,
+                    Meshes = _gpu.MeshCount,
+                    BytesAllocated = _allocatedLastFrame,
+                    Antialiasing = problem.Length == 0 ? mode : AntialiasingMode.Off,
+                    AntialiasingChoice = _antialiasing.Choice,
+                };
+            }
+
+            _overlay.Draw(world, _times, _busy, _stats);
+        }
+        finally
+        {
+            _frameTarget.End();
             if (_capturePath is { } path)
             {
                 _capturePath = null;
                 _captureSaved = Screenshot.Save(path, out _captureProblem);
             }
-        }
-        finally
-        {
-            // Everything but the wait for the frame cap: the headroom the overlay shows.
-            Rlgl.DrawRenderBatchActive();
-            _busy.Add(_frameClock.Elapsed.TotalSeconds);
+
             Raylib.EndDrawing();
             _gpu.EndFrame();
         }

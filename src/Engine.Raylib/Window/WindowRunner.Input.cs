@@ -16,7 +16,8 @@ public sealed partial class WindowRunner
     /// says so once.
     private void ConnectWindowInput()
     {
-        if (_host.World.Input.Source is not WindowInput windowInput)
+        var source = _host.World.Input.Source;
+        if ((source is InputRecording recording ? recording.Inner : source) is not WindowInput windowInput)
         {
             return;
         }

@@ -7,12 +7,14 @@ using Raylib_cs;
 /// Runs a started host in a portrait window until the game quits (Escape when the game lets
 /// the back key quit), the window is closed, or a frame or time limit is reached. Each frame it
 /// keeps the runtime's screen at the window's render size, pauses the game while the window is
-/// unfocused or minimised, steps the host by the frame's measured duration and presents the
+/// unfocused or minimised, steps the host by the frame's measured duration (a replay's by the
+/// recorded one) and presents the
 /// world (3D, UI, overlay) in the host's draw phase. F11 switches borderless fullscreen on and
 /// off, F3 the debug overlay. The window's size and place are remembered in the config folder.
 public sealed partial class WindowRunner : IDisposable
 {
-    /// Exit code when the window cannot draw, or a screenshot was asked for and not written.
+    /// Exit code when the window cannot be opened or cannot draw, or a screenshot was asked for
+    /// and not written.
     public const int FailedExitCode = 1;
 
     private const int MinimumWindowSize = WindowPlacement.MinimumSize;
@@ -29,23 +31,28 @@ public sealed partial class WindowRunner : IDisposable
     private readonly AudioBridge _audio;
     private readonly FrameTimes _times = new();
     private readonly FrameTimes _busy = new();
-    private readonly Stopwatch _frameClock = new();
+    private readonly FrameTarget _frameTarget;
+    private readonly AntialiasingPolicy _antialiasing;
+    private readonly SceneFrameSummary _sceneFrames;
     private ScreenRect _windowed;
     private string? _capturePath;
     private bool? _captureSaved;
     private string _captureProblem = "";
     private long _allocatedLastFrame;
+    private OverlayStats _stats;
 
     private WindowRunner(Host host, WindowOptions options)
     {
         _host = host;
         _options = options;
         var log = host.World.Log;
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.Msaa4xHint | ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow);
-        Raylib.InitWindow(options.Width ?? WindowPlacement.DefaultWidth, options.Height ?? WindowPlacement.DefaultHeight, options.Title);
         Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetTargetFPS(60);
+        if (options.Icon is { } icon)
+        {
+            WindowIcon.Set(icon);
+        }
+        // The loop paces itself, so it knows how long each frame worked before it waited.
+        Raylib.SetTargetFPS(0);
         Raylib.SetWindowMinSize(MinimumWindowSize, MinimumWindowSize);
         if (options.ConfigFolder is { } folder)
         {
@@ -67,6 +74,14 @@ public sealed partial class WindowRunner : IDisposable
         _worldRenderer = new WorldRenderer(_shaders, _gpu, log.Warning);
         _uiRenderer = new UiRenderer(_font, _gpu);
         _overlay = new DebugOverlay(_font) { Visible = options.ShowOverlay };
+        _antialiasing = new AntialiasingPolicy(host.World.Screen.Antialiasing, FrameRate);
+        _sceneFrames = new SceneFrameSummary(FrameRate);
+        _frameTarget = new FrameTarget(GlFramebuffers.TryLoad(out var glProblem), _shaders[ShaderKind.SmoothEdges]);
+        if (glProblem.Length > 0)
+        {
+            DropMultisampling(glProblem);
+        }
+
         if (!AudioDevice.TryOpen(out var audioProblem))
         {
             log.Warning(audioProblem);
@@ -77,37 +92,6 @@ public sealed partial class WindowRunner : IDisposable
         SyncScreen();
     }
 
-    /// Opens the window, runs the host and closes the window. Returns the process exit code:
-    /// 0, DisplayProbe.NoDisplayExitCode (with the one-line message on standard error) when
-    /// there is no display, or FailedExitCode when nothing can be drawn or the
-    /// screenshot was not written.
-    public static int Run(Host host, WindowOptions options)
-    {
-        if (!DisplayProbe.IsAvailable(out var reason))
-        {
-            Console.Error.WriteLine(DisplayProbe.NoDisplayMessage(reason));
-            return DisplayProbe.NoDisplayExitCode;
-        }
-
-        WindowRunner runner;
-        try
-        {
-            runner = new WindowRunner(host, options);
-        }
-        catch (InvalidOperationException e)
-        {
-            // A shader that does not compile on this GPU: nothing can be drawn.
-            Console.Error.WriteLine($"cannot draw: {e.Message}");
-            Raylib.CloseWindow();
-            return FailedExitCode;
-        }
-
-        using (runner)
-        {
-            return runner.Loop();
-        }
-    }
-
     public void Dispose()
     {
         _host.World.Presenter = null;
@@ -115,6 +99,7 @@ public sealed partial class WindowRunner : IDisposable
         _audio.Dispose();
         AudioDevice.Close();
         _gpu.Dispose();
+        _frameTarget.Dispose();
         _worldRenderer.Dispose();
         _font.Dispose();
         _shaders.Dispose();
@@ -129,6 +114,7 @@ public sealed partial class WindowRunner : IDisposable
         var clock = Stopwatch.StartNew();
         var previous = clock.Elapsed;
         var frames = 0;
+        var busy = 0.0;
         while (!Raylib.WindowShouldClose() && !world.QuitRequested
             && (_options.MaxFrames is not { } maxFrames || frames < maxFrames)
             && (_options.MaxSeconds is not { } maxSeconds || clock.Elapsed.TotalSeconds < maxSeconds))
@@ -139,27 +125,35 @@ public sealed partial class WindowRunner : IDisposable
             world.SetPaused(!Raylib.IsWindowFocused() || Raylib.IsWindowMinimized());
 
             var now = clock.Elapsed;
-            var delta = frames == 0 ? _host.Options.FrameStep : (now - previous).TotalSeconds;
+            var measured = frames == 0 ? _host.Options.FrameStep : (now - previous).TotalSeconds;
             previous = now;
-            _times.Add(delta);
+            // A replay takes the recorded run's steps, so its input lands on the same frames.
+            var delta = _host.NextFrameStep((float)measured);
+            _times.Add(measured);
+            if (frames > 0)
+            {
+                CountFrame(measured, busy);
+            }
             if (_options.ScreenshotPath is { } path && _options.MaxFrames == frames + 1)
             {
                 _capturePath = path;
             }
 
             var allocated = GC.GetAllocatedBytesForCurrentThread();
-            _frameClock.Restart();
-            _host.Step((float)delta);
+            _host.Step(delta);
             _allocatedLastFrame = GC.GetAllocatedBytesForCurrentThread() - allocated;
             frames++;
+            busy = (clock.Elapsed - now).TotalSeconds;
+            WaitForFrameCap(busy);
         }
 
         world.Presenter = null;
+        LogSceneFrames();
         if (_options.ScreenshotPath is { } last && _captureSaved is null)
         {
             // Stopped by time or by the player: draw the final state once more and keep that.
             _capturePath = last;
-            Present(world);
+            Present(world, stepped: false);
         }
 
         if (_captureSaved == false)

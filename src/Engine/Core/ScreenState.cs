@@ -8,6 +8,9 @@ public sealed class ScreenState
 
     public int Height { get; private set; } = 1920;
 
+    /// The content's choice of edge smoothing; the window follows it, headless runs ignore it.
+    public Antialiasing Antialiasing { get; set; }
+
     public float Aspect => Height == 0 ? 1f : (float)Width / Height;
 
     /// Sizes below one pixel are raised to one.

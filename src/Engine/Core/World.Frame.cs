@@ -35,9 +35,9 @@ public sealed partial class World
         NotifyApplicationPause(paused);
     }
 
-    /// One frame: clock → pending scene load → posted actions → input → fixed steps → Start of
-    /// new behaviours → Update → resumed routines → value animations → LateUpdate → draw →
-    /// end-of-frame routines → deferred destruction.
+    /// One frame: clock → pending scene load → posted actions → input → early systems (the UI) →
+    /// the back key → fixed steps → Start of new behaviours → Update → resumed routines → value
+    /// animations → LateUpdate → draw → end-of-frame routines → deferred destruction.
     public void Step(float unscaledDeltaTime)
     {
         Clock.BeginFrame(unscaledDeltaTime);
@@ -45,11 +45,12 @@ public sealed partial class World
         RunPosted();
         Prefs?.Tick(Clock.RealTimeSinceStartup);
         Input.BeginFrame(Clock);
-        if (BackKeyQuits && Input.GetKeyDown(Key.Escape))
+        RunSystems(static (s, _) => s.EarlyUpdate());
+        // After the UI's turn: an Escape that closed a dialog does not quit as well.
+        if (BackKeyQuits && Input.GetKeyDown(Key.Escape) && !Input.Navigation.CancelTaken)
         {
             RequestQuit();
         }
-        RunSystems(static (s, _) => s.EarlyUpdate());
         while (Clock.NextFixedStep())
         {
             var step = Clock.FixedDeltaTime;

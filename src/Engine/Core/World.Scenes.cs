@@ -108,6 +108,10 @@ public sealed partial class World
         {
             _buildingScene = null;
         }
+        foreach (var system in _systemOrder)
+        {
+            system.SceneBuilt(scene);
+        }
         try
         {
             SceneLoaded?.Invoke(scene);

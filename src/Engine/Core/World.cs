@@ -18,6 +18,7 @@ public sealed partial class World
         Clock = new Clock();
         Log = new Logger(() => Clock.FrameCount);
         Input = new InputState();
+        Input.DriverFailed = e => LogException(e, "pointer driver");
         Coroutines = new CoroutineRunner(this);
         Resources = new ResourceRegistry(this);
         Seed = seed;

@@ -48,4 +48,10 @@ public abstract class WorldSystem
     protected internal virtual void SceneUnloaded(Scene scene)
     {
     }
+
+    /// After the new scene is built and its creation and enable hooks have run, before the
+    /// world's scene-loaded notification.
+    protected internal virtual void SceneBuilt(Scene scene)
+    {
+    }
 }

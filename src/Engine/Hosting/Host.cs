@@ -35,9 +35,13 @@ public sealed class Host : IDisposable
 
     public World World { get; }
 
-    /// The scripted input of a host made without an input source.
-    public ScriptedInput Script => World.Input.Source as ScriptedInput
-        ?? throw new InvalidOperationException("this host reads another input source");
+    /// The scripted input of a host made without an input source (also while it is recorded).
+    public ScriptedInput Script => World.Input.Source switch
+    {
+        ScriptedInput script => script,
+        InputRecording { Inner: ScriptedInput script } => script,
+        _ => throw new InvalidOperationException("this host reads another input source"),
+    };
 
     public MemoryLogSink Log => World.Log.Capture;
 
@@ -67,7 +71,25 @@ public sealed class Host : IDisposable
         }
     }
 
-    public void Step() => Step(Options.FrameStep);
+    /// One frame of the fixed step, or of the replayed run's own step when the input replays one.
+    public void Step() => Step(NextFrameStep(Options.FrameStep));
+
+    /// The step to run the next frame with: `own`, unless the input replays a recorded run,
+    /// whose step (and screen size, which this applies) the frame then takes. Call once per
+    /// frame, just before stepping it.
+    public float NextFrameStep(float own)
+    {
+        if (World.Input.Source is not IReplayedFrames replay)
+        {
+            return own;
+        }
+        var start = World.Clock.RealTimeSinceStartup;
+        if (replay.ScreenAt(start) is { } size)
+        {
+            World.Screen.Resize(size.Width, size.Height);
+        }
+        return replay.TakeFrameStep(start) ?? own;
+    }
 
     public void Step(float unscaledDeltaTime)
     {

@@ -1,11 +1,11 @@
 namespace Engine;
 
-/// What an input source reports: the buttons and keys held and the pointer position in pixels
-/// (y grows upwards). The report persists from poll to poll, so a source sets only what
-/// changed. Every change of a button or key is also logged, in order and with the pointer
-/// position it was made at, until the next frame takes it: a press and a release made between
-/// two frames are both seen, one frame after the other.
-public sealed class RawInput
+/// What an input source reports: the buttons and keys held, the pointer position in pixels
+/// (y grows upwards) and the gamepads (see `RawInput.Pads`). The report persists from poll to
+/// poll, so a source sets only what changed. Every change of a button or key is also logged,
+/// in order and with the pointer position it was made at, until the next frame takes it: a
+/// press and a release made between two frames are both seen, one frame after the other.
+public sealed partial class RawInput
 {
     public const int PointerButtons = 2;
 

@@ -5,7 +5,7 @@ namespace Engine;
 /// Input from code or from a timed script. Direct calls take effect at the next poll, in the
 /// order they were made; timeline entries apply in the first frame whose real time has reached
 /// them. Every press and release is seen, even when several fall between two frames.
-public sealed class ScriptedInput : IInputSource
+public sealed partial class ScriptedInput : IInputSource
 {
     private readonly List<Action<RawInput>> _queued = [];
     private readonly List<(double Time, Action<ScriptedInput> Change)> _timeline = [];
@@ -61,10 +61,13 @@ public sealed class ScriptedInput : IInputSource
 
     /// Reads a script: one entry per line, `<seconds> <command> [arguments]`, `#` starts a
     /// comment. Commands: `down X Y [right]`, `move X Y`, `up [right]`, `key NAME` (pressed and
-    /// released at once), `keydown NAME`, `keyup NAME`. Positions are pixels with y up.
+    /// released at once), `keydown NAME`, `keyup NAME`, the pad lines (see `ScriptedInput.Pads`)
+    /// and the frame lines of a recording, `step SECONDS` and `screen W H` (see
+    /// `ScriptedInput.Frames`). Positions are pixels with y up.
     public static ScriptedInput Parse(string text, string sourceName = "script")
     {
         var input = new ScriptedInput();
+        var pads = new PadUseCheck();
         var lineNumber = 0;
         foreach (var rawLine in text.Split('\n'))
         {
@@ -76,18 +79,27 @@ public sealed class ScriptedInput : IInputSource
             }
             try
             {
-                var (time, change) = ParseLine(line.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries));
-                input.At(time, change);
+                var words = line.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries);
+                if (!input.TryAddFrameLine(words))
+                {
+                    var (time, change) = ParseLine(words);
+                    input.At(time, change);
+                    pads.Add(time, lineNumber, words);
+                }
             }
             catch (FormatException e)
             {
                 throw new FormatException($"{sourceName}:{lineNumber}: {e.Message}");
             }
         }
+        if (pads.FirstUnconnectedUse() is { } unconnected)
+        {
+            throw new FormatException($"{sourceName}:{unconnected.Line}: pad {unconnected.Pad} is not connected then (a 'pad connect {unconnected.Pad}' must come first)");
+        }
         return input;
     }
 
-    private static (double, Action<ScriptedInput>) ParseLine(string[] words)
+    private static double TimeOf(string[] words)
     {
         if (words.Length < 2 || !double.TryParse(words[0], NumberStyles.Float, CultureInfo.InvariantCulture, out var time))
         {
@@ -98,6 +110,12 @@ public sealed class ScriptedInput : IInputSource
         {
             throw new FormatException($"the time '{words[0]}' should be a finite number of seconds, 0 or more");
         }
+        return time;
+    }
+
+    private static (double, Action<ScriptedInput>) ParseLine(string[] words)
+    {
+        var time = TimeOf(words);
         var args = words[2..];
         Action<ScriptedInput> change = words[1].ToLowerInvariant() switch
         {
@@ -107,6 +125,7 @@ public sealed class ScriptedInput : IInputSource
             "key" when args.Length == 1 => KeyChange(args[0], static (s, key) => s.KeyPress(key)),
             "keydown" when args.Length == 1 => KeyChange(args[0], static (s, key) => s.KeyDown(key)),
             "keyup" when args.Length == 1 => KeyChange(args[0], static (s, key) => s.KeyUp(key)),
+            "pad" => PadChange(args),
             _ => throw new FormatException($"unknown command or wrong arguments: '{string.Join(' ', words[1..])}'"),
         };
         return (time, change);

@@ -1,12 +1,10 @@
 namespace Engine;
 
-/// Where the game's files go. Without an override each kind follows the XDG base directories,
-/// in a folder named `AppFolderName`: the preferences store under $XDG_DATA_HOME (default
-/// ~/.local/share), the log and the service-call record under $XDG_STATE_HOME (default
-/// ~/.local/state), the user's settings overrides under $XDG_CONFIG_HOME (default ~/.config).
-/// A variable that is unset, empty or not an absolute path is ignored, as the XDG rules say.
-/// An override puts all three in the one folder given. Never the working or install folder.
-public sealed class DataPaths
+/// Where the game's files go, by the conventions of each system (see `DataPaths.Systems`):
+/// the preferences store (`DataDir`), the log and the service-call record (`StateDir`) and the
+/// user's settings overrides and window placement (`ConfigDir`). An override puts all three in
+/// the one folder given. Never the working or install folder.
+public sealed partial class DataPaths
 {
     public const string AppFolderName = "stencil-painter";
 
@@ -38,10 +36,16 @@ public sealed class DataPaths
     /// an empty one is refused. `getEnv` reads an environment variable (null when unset). Throws
     /// InvalidOperationException when a default is needed and no home folder can be found.
     public static DataPaths Resolve(string? dataDirOverride, Func<string, string?> getEnv) =>
-        Resolve(dataDirOverride, getEnv, () => Environment.GetFolderPath(Environment.SpecialFolder.UserProfile));
+        Resolve(dataDirOverride, CurrentSystem, getEnv, () => Environment.GetFolderPath(Environment.SpecialFolder.UserProfile));
 
-    /// `userProfile` is asked for the home folder only when HOME is not an absolute path.
-    internal static DataPaths Resolve(string? dataDirOverride, Func<string, string?> getEnv, Func<string> userProfile)
+    /// The system this process runs on; anything that is neither Windows nor macOS keeps the
+    /// XDG rules of Linux.
+    public static DesktopSystem CurrentSystem =>
+        OperatingSystem.IsWindows() ? DesktopSystem.Windows : OperatingSystem.IsMacOS() ? DesktopSystem.MacOS : DesktopSystem.Linux;
+
+    /// The same for `system`, a pure function of it and the environment. `userProfile` is asked
+    /// for the home folder only when the system's home variable is not an absolute path.
+    internal static DataPaths Resolve(string? dataDirOverride, DesktopSystem system, Func<string, string?> getEnv, Func<string> userProfile)
     {
         if (dataDirOverride is not null)
         {
@@ -52,12 +56,7 @@ public sealed class DataPaths
             var folder = Normalise(dataDirOverride);
             return new DataPaths(folder, folder, folder);
         }
-        string? home = null;
-        string Home() => home ??= FindHome(getEnv, userProfile);
-        return new DataPaths(
-            AppFolder(getEnv, "XDG_DATA_HOME", Home, ".local", "share"),
-            AppFolder(getEnv, "XDG_STATE_HOME", Home, ".local", "state"),
-            AppFolder(getEnv, "XDG_CONFIG_HOME", Home, ".config"));
+        return new SystemFolders(system, getEnv, userProfile).Paths();
     }
 
     /// Creates the three folders readable by the user only (mode 0700 on Unix); missing
@@ -77,31 +76,6 @@ public sealed class DataPaths
             }
         }
     }
-
-    private static string AppFolder(Func<string, string?> getEnv, string variable, Func<string> home, params string[] defaultUnderHome)
-    {
-        var value = getEnv(variable);
-        var baseFolder = IsAbsolute(value) ? value! : Path.Combine([home(), .. defaultUnderHome]);
-        return Path.Combine(Normalise(baseFolder), AppFolderName);
-    }
-
-    private static string FindHome(Func<string, string?> getEnv, Func<string> userProfile)
-    {
-        var home = getEnv("HOME");
-        if (IsAbsolute(home))
-        {
-            return home!;
-        }
-        var profile = userProfile();
-        if (IsAbsolute(profile))
-        {
-            return profile;
-        }
-        throw new InvalidOperationException(
-            "cannot tell where to keep the game's files: HOME is not set to an absolute path and the system names no home folder; give a data folder (--data-dir DIR)");
-    }
-
-    private static bool IsAbsolute(string? path) => !string.IsNullOrEmpty(path) && Path.IsPathFullyQualified(path);
 
     private static string Normalise(string path) => Path.TrimEndingDirectorySeparator(Path.GetFullPath(path));
 }

@@ -25,6 +25,10 @@ public static class OutputFile
         stream.Write(bytes);
     }
 
+    /// Whether `Write` replaces the file at `path` whole (a regular file, a free name, a link to
+    /// a regular file) rather than writing at the end of what stands there (a pipe, a device).
+    public static bool Replaces(string path) => ReplaceablePath(Path.GetFullPath(path)) is not null;
+
     /// The regular file (or free name) to replace for `full`, or null to write to it as it is.
     /// The system's own folders of streams and devices are never replaced, whatever they lead to.
     private static string? ReplaceablePath(string full)

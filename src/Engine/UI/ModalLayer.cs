@@ -7,6 +7,17 @@ namespace Engine;
 /// (see `UISystem`). Put it on the layer's root element; what it draws is drawn from there.
 public sealed class ModalLayer : Component
 {
+    [SerializeField]
+    private Selectable? _cancelControl;
+
+    /// What cancel (Escape) presses while this is the topmost layer: its Close, or the back of
+    /// the page it shows. None when the layer has no way back; cancel then does nothing here.
+    public Selectable? CancelControl
+    {
+        get => _cancelControl;
+        set => _cancelControl = value;
+    }
+
     /// Active in the hierarchy and not faded out by its canvas groups (its canvas's state is the
     /// UI system's to judge). A layer fading in already blocks what is below it, before its own
     /// controls take presses.

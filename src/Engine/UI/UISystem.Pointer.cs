@@ -60,12 +60,29 @@ public sealed partial class UISystem
         {
             var pressed = _pressed;
             _pressed = null;
+            if (pressed is not null && ReferenceEquals(pressed, over))
+            {
+                FocusClicked(pressed);
+            }
             pressed?.Release(ReferenceEquals(pressed, over));
         }
         else
         {
             _pressed?.Hover(ReferenceEquals(_pressed, over));
         }
+    }
+
+    /// Presses and releases `control` at once, as a pointer click on it does: only a control
+    /// that is interactable and within the pointer's reach takes it. False when it did not.
+    internal bool Click(Selectable control)
+    {
+        if (!control.IsInteractableInHierarchy || !IsReachable(control))
+        {
+            return false;
+        }
+        control.Press();
+        control.Release(over: true);
+        return true;
     }
 
     /// The nearest enabled control on the graphic's object or above it, up to its canvas. A

@@ -3,7 +3,8 @@ namespace Engine;
 /// The UI's event system and draw order. Each frame, right after input, it finds the topmost
 /// graphic under the pointer, claims the presses that belong to the UI and delivers presses,
 /// releases and clicks to buttons and toggles, before any behaviour's Update; after LateUpdate
-/// it lays out what changed, refreshes tints and rebuilds `DrawList` for the renderer.
+/// it lays out what changed, refreshes tints and rebuilds `DrawList` for the renderer. The
+/// keyboard's focus (`UISystem.Focus`) takes its turn right after the pointer's.
 ///
 /// One rule for every layer: the UI answers first, then the world. A press on a graphic that
 /// takes the pointer, and any press while a `ModalLayer` is open, is claimed from the world
@@ -78,6 +79,7 @@ public sealed partial class UISystem : WorldSystem
         PointerHit = TopmostHit((Vec2)World.Input.MousePosition);
         ClaimPresses();
         DispatchPointer();
+        StepFocus();
     }
 
     protected internal override void AfterLateUpdate()
@@ -91,6 +93,8 @@ public sealed partial class UISystem : WorldSystem
             _selectables[i].RefreshTint();
         }
         RebuildDrawList();
+        FollowLayers();
+        World.Input.Navigation.DialogOpen = IsModalOpen;
     }
 
     private void RebuildDrawList() => _modalStart = CollectGraphics(_drawList, _modals);

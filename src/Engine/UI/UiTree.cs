@@ -4,7 +4,8 @@ namespace Engine;
 /// every label that is not a control's own text, every picture that carries an
 /// `AccessibleName`, and every open modal layer as a dialog. A control is named by its
 /// `AccessibleName`, else by its text, else by its object's name; its text is its first
-/// label's. A toggle is selected while on, anything else while its `AccessibleName` says so.
+/// label's. A toggle is selected while on, anything else while its `AccessibleName` says so;
+/// a control is focused while the focus ring is on it.
 public static class UiTree
 {
     public static List<UiElement> Collect(World world)
@@ -55,8 +56,9 @@ public static class UiTree
             ?? control.GetComponent<RectTransform>()?.ScreenRect ?? default;
         var reachable = ui.IsReachable(control);
         var selected = control is Toggle toggle ? toggle.IsOn : name?.Selected ?? false;
+        var focused = ui.IsFocusRingShown && ReferenceEquals(ui.Focused, control);
         return new UiElement(title, control is Toggle ? "toggle" : "button", label, rect,
-            control.IsInteractableInHierarchy && reachable, selected, reachable);
+            control.IsInteractableInHierarchy && reachable, selected, reachable, focused);
     }
 
     private static UiElement DialogOf(ModalLayer modal, Rect screen)

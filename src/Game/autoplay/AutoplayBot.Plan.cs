@@ -10,7 +10,7 @@ public sealed partial class AutoplayBot
 
     private void Plan(double now)
     {
-        var manager = EngineObject.FindObjectOfType<GameManager>();
+        var manager = Find(ref _found.Manager);
         if (manager == null)
         {
             Wait();
@@ -52,7 +52,7 @@ public sealed partial class AutoplayBot
 
     private void PlanPainting(double now)
     {
-        var painting = EngineObject.FindObjectOfType<LevelGenarator>();
+        var painting = Find(ref _found.Painting);
         var stencil = painting?.activeStencil;
         if (painting == null || stencil == null || !painting.inputEnabled || !IsInPlace(painting, stencil))
         {
@@ -131,7 +131,7 @@ public sealed partial class AutoplayBot
 
     private void PressNext(int index)
     {
-        var level = EngineObject.FindObjectOfType<LevelManager>();
+        var level = Find(ref _found.Level);
         if (level == null || !level.nextButton.IsInteractableInHierarchy)
         {
             Wait();
@@ -157,6 +157,10 @@ public sealed partial class AutoplayBot
 
     /// Looks again a moment later.
     private void Wait() => _gestures.Pause(ShortWait);
+
+    /// The scene's component of type T, searched for only until found: a search walks every
+    /// object of the loaded scenes, and the bot looks five times a second while it waits.
+    private static T? Find<T>(ref T? found) where T : Component => found != null ? found : found = EngineObject.FindObjectOfType<T>();
 
     private static float Length(List<Vec2> path)
     {

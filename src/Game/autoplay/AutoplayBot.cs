@@ -1,4 +1,6 @@
+using Com.Kelbrin.Utility;
 using Engine;
+using Olvex;
 
 namespace Game.Autoplay;
 
@@ -23,6 +25,7 @@ public sealed partial class AutoplayBot : IInputSource
     private readonly PointerGestures _gestures = new();
     private Scene? _scene;
     private LevelProgress _progress = new();
+    private SceneControllers _found = new();
 
     /// `coverage` is the share of every opening the bot sprays, along the opening's longer
     /// side (1 covers it all); it is clamped to (0, 1].
@@ -48,6 +51,7 @@ public sealed partial class AutoplayBot : IInputSource
             {
                 _scene = world.ActiveScene;
                 _progress = new LevelProgress();
+                _found = new SceneControllers();
                 _gestures.Cancel();
             }
             if (_gestures.IsIdle)
@@ -56,6 +60,14 @@ public sealed partial class AutoplayBot : IInputSource
             }
         }
         _gestures.Poll(state, now);
+    }
+
+    /// The current scene's controllers, once found.
+    private sealed class SceneControllers
+    {
+        public GameManager? Manager;
+        public LevelGenarator? Painting;
+        public LevelManager? Level;
     }
 
     /// What has been done on the current level, by stencil index.

@@ -8,11 +8,11 @@ namespace Game.Autoplay;
 
 /// Watches the game across every scene and writes down each level played: it lives for the
 /// whole run and hears the game managers' state changes like any behaviour of the game. After
-/// `levelsToPlay` levels (0: no limit) it asks the application to quit, a few seconds after
-/// the last one ended, so its result screen and outcome are on screen at the end.
+/// `levelsToPlay` levels (0: no limit) it asks the application to quit once the last one's
+/// outcome has played out above its result card, as long as the bot watches every outcome.
 public sealed class LevelRecorder : ZanBehaviour
 {
-    public const float QuitDelaySeconds = 3f;
+    public const float QuitDelaySeconds = AutoplayBot.ResultLookSeconds;
 
     public int levelsToPlay;
 

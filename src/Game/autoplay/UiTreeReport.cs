@@ -9,8 +9,8 @@ namespace Game.Autoplay;
 
 /// What is on screen and where the game stands, for testers and tools (`--ui-tree`), as one
 /// JSON object: `{"screen":[W,H],"elements":[...],"game":{...}}`. Each element has `name`,
-/// `kind`, `text`, `rect` ([x, y, w, h] in screen pixels, y up), `interactable` and `selected`
-/// (see `UiTree`); while a level is painted, its object's screen bounds follow as a
+/// `kind`, `text`, `rect` ([x, y, w, h] in screen pixels, y up), `interactable`, `selected` and
+/// `focused` (see `UiTree`); while a level is painted, its object's screen bounds follow as a
 /// "paintable". `game` has `scene` (build index), `stencil` (1-based, 0 before the first),
 /// `coverage` (the share of the texture the current stencil's paint has changed so far, as its
 /// measurement would score it now) and `pickedSwatch` (1 to 3 from the left, or null when none
@@ -87,6 +87,7 @@ public sealed record UiTreeReport(int Width, int Height, IReadOnlyList<UiElement
         writer.WriteEndArray();
         writer.WriteBoolean("interactable", element.Interactable);
         writer.WriteBoolean("selected", element.Selected);
+        writer.WriteBoolean("focused", element.Focused);
         writer.WriteEndObject();
     }
 

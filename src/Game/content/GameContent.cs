@@ -4,7 +4,7 @@ using Game.Vendors;
 namespace Game.Content;
 
 /// Everything the game puts into a world before its host starts: the application's identity
-/// from the settings, the framework's service holder, the SDK layer with its services, the
+/// and the window's edge smoothing from the settings, the framework's service holder, the SDK layer with its services, the
 /// painting materials, and the build scene list (0 the boot scene, 1 to 5 the levels).
 public static class GameContent
 {
@@ -12,6 +12,7 @@ public static class GameContent
     {
         ArgumentNullException.ThrowIfNull(world);
         world.App = settings.Application;
+        world.Screen.Antialiasing = settings.Graphics.Antialiasing;
         FrameworkContent.Install(world);
         SdkContent.Install(world, settings, recorder);
         PaintingContent.Install(world);

@@ -42,7 +42,7 @@ public sealed class FullScreenAdOverlay : Behaviour
         var rewarded = kind == AdKind.Rewarded;
         var canvas = ScreenParts.Canvas(rewarded ? "Rewarded ad" : "Interstitial ad", SortingOrder);
         DontDestroyOnLoad(canvas.GameObject);
-        canvas.GameObject.AddComponent<ModalLayer>();
+        var layer = canvas.GameObject.AddComponent<ModalLayer>();
         var overlay = canvas.GameObject.AddComponent<FullScreenAdOverlay>();
         overlay._service = service;
         overlay._seconds = seconds;
@@ -63,6 +63,8 @@ public sealed class FullScreenAdOverlay : Behaviour
         var close = ScreenParts.Button("Close", root, "Close", ScreenParts.Ink, Color.White, 44f);
         close.GetComponent<RectTransform>()!.Place(s_topRight, new Vec2(-40f, -40f), new Vec2(220f, 110f));
         overlay.CloseButton = close;
+        // Cancel closes the ad only once its close button is offered, as a press would.
+        layer.CancelControl = close;
 
         creative.OnClick.AddListener(overlay.Click);
         close.OnClick.AddListener(() => overlay.Close());

@@ -23,7 +23,7 @@ public sealed class MediationDebuggerScreen : Behaviour
     {
         var canvas = ScreenParts.Canvas("Mediation debugger", SortingOrder);
         DontDestroyOnLoad(canvas.GameObject);
-        canvas.GameObject.AddComponent<ModalLayer>();
+        var layer = canvas.GameObject.AddComponent<ModalLayer>();
         var screen = canvas.GameObject.AddComponent<MediationDebuggerScreen>();
         screen._service = service;
         var root = canvas.Transform;
@@ -42,6 +42,7 @@ public sealed class MediationDebuggerScreen : Behaviour
         screen.CloseButton = ScreenParts.Button("Close", root, "Close", ScreenParts.Ink, Color.White, 44f);
         screen.CloseButton.GetComponent<RectTransform>()!.Place(new Vec2(1f, 1f), new Vec2(-40f, -50f), new Vec2(220f, 110f));
         screen.CloseButton.OnClick.AddListener(() => Destroy(screen.GameObject));
+        layer.CancelControl = screen.CloseButton;
         screen.Refresh();
         return screen;
     }

@@ -12,7 +12,9 @@ namespace Game.Vendors;
 /// `{"frame":120,"time":2.0,"service":"publisher","call":"LevelStart","args":{"level":1,"attempt":1}}`,
 /// where time is the game time in seconds, rounded to 0.1 ms, always with a decimal point.
 /// A file that cannot be written gives one logged error; from then on calls are kept in memory
-/// only and the game goes on. Main thread only.
+/// only and the game goes on. Memory keeps the latest calls only (at least `memoryLimit`, at
+/// most twice that), so a session of any length stays within a bound; the file keeps them all.
+/// Main thread only.
 public sealed class ServiceRecorder
 {
     private static readonly JsonWriterOptions s_jsonOptions = new()
@@ -25,14 +27,22 @@ public sealed class ServiceRecorder
     private bool _fileFailed;
     private LineFile? _file;
 
+    /// How many calls memory keeps at least, unless told otherwise: hours of play.
+    public const int DefaultMemoryLimit = 20_000;
+
+    private readonly int _memoryLimit;
+
     /// `eventsPath` null keeps the record in memory only.
-    public ServiceRecorder(string? eventsPath)
+    public ServiceRecorder(string? eventsPath, int memoryLimit = DefaultMemoryLimit)
     {
+        ArgumentOutOfRangeException.ThrowIfLessThan(memoryLimit, 1);
         EventsPath = eventsPath;
+        _memoryLimit = memoryLimit;
     }
 
     public string? EventsPath { get; }
 
+    /// The latest calls, oldest first (see the type comment for how many).
     public IReadOnlyList<ServiceCall> Calls => _calls;
 
     /// The calls of one service, in order.
@@ -52,6 +62,11 @@ public sealed class ServiceRecorder
         var clock = World.Current?.Clock;
         var entry = new ServiceCall(clock?.FrameCount ?? 0, Math.Round(clock?.GameTimeExact ?? 0, 4), service, call,
             Array.ConvertAll(args, static a => new KeyValuePair<string, object>(a.Name, a.Value)));
+        if (_calls.Count == 2 * _memoryLimit)
+        {
+            // Dropping half at once keeps a call's cost constant on average.
+            _calls.RemoveRange(0, _memoryLimit);
+        }
         _calls.Add(entry);
         Append(entry);
         return entry;

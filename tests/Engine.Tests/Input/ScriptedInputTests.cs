@@ -69,9 +69,52 @@ public class ScriptedInputTests
     [InlineData("Infinity down 1 2", "script:1: the time 'Infinity' should be")]
     [InlineData("1e400 up", "script:1: the time '1e400' should be")]
     [InlineData("-0.5 key a", "script:1: the time '-0.5' should be")]
+    [InlineData("0 step -0.1", "script:1: a frame step of '-0.1' seconds should be from 0 to 60")]
+    [InlineData("0 step NaN", "script:1: 'NaN' is not a number")]
+    [InlineData("0 step", "script:1: wrong arguments: 'step'")]
+    [InlineData("1 step 0.02\n0.5 step 0.01", "script:2: a step line must not come before the one above it (1 s)")]
+    [InlineData("0 screen 0 100", "script:1: a screen side of '0' should be a whole number of pixels from 1 to 65536")]
+    [InlineData("0 screen 10.5 100", "script:1: a screen side of '10.5' should be")]
+    [InlineData("1 pad jump 0", "script:1: unknown pad command 'jump 0' (connect, disconnect, down, up or axis)")]
+    [InlineData("1 pad", "script:1: unknown pad command ''")]
+    [InlineData("1 pad connect", "script:1: expected 'pad connect N'")]
+    [InlineData("1 pad down 0", "script:1: expected 'pad down N BUTTON'")]
+    [InlineData("1 pad axis 0 lx", "script:1: expected 'pad axis N AXIS VALUE'")]
+    [InlineData("1 pad connect 4", "script:1: unknown pad '4' (0 to 3)")]
+    [InlineData("1 pad connect -1", "script:1: unknown pad '-1'")]
+    [InlineData("1 pad connect 0\n2 pad down 0 z", "script:2: unknown pad button 'z' (a b x y lb rb start back up down left right)")]
+    [InlineData("1 pad connect 0\n2 pad axis 0 lz 1", "script:2: unknown pad axis 'lz' (lx ly rx ry lt rt)")]
+    [InlineData("1 pad connect 0\n2 pad axis 0 lx 1.5", "script:2: the value '1.5' of axis 'lx' should be -1 to 1")]
+    [InlineData("1 pad connect 0\n2 pad axis 0 rt -0.2", "script:2: the value '-0.2' of axis 'rt' should be 0 to 1")]
+    [InlineData("1 pad connect 0\n2 pad axis 0 ly up", "script:2: 'up' is not a number")]
+    [InlineData("1 pad down 0 a", "script:1: pad 0 is not connected then (a 'pad connect 0' must come first)")]
+    [InlineData("2 pad connect 1\n1 pad axis 1 lx 1", "script:2: pad 1 is not connected then")]
+    [InlineData("1 pad connect 0\n2 pad disconnect 0\n3 pad up 0 a", "script:3: pad 0 is not connected then")]
     public void ABadScriptNamesTheLineAndTheProblem(string text, string message)
     {
-        var error = Assert.Throws<FormatException>(() => ScriptedInput.Parse(text));
+        var error = Assert.Throws<FormatException>(() => ScriptedInput.Parse(text.Replace("\\n", "\n")));
         Assert.StartsWith(message, error.Message);
+    }
+
+    [Fact]
+    public void PadLinesDriveThePadAtTheirTime()
+    {
+        var script = ScriptedInput.Parse("""
+            0.05 pad connect 1
+            0.05 pad down 1 RB     # names are case-blind
+            0.05 pad up 1 rb
+            0.10 pad axis 1 ly 0.5
+            0.10 pad axis 1 rt 1
+            0.15 pad disconnect 1
+            """);
+        using var host = new Host(new HostOptions { Input = script });
+        var seen = new List<string>();
+        host.World.Presenter = _ => seen.Add(
+            $"{Time.FrameCount}: {(Input.IsPadConnected(1) ? "on" : "off")} {Input.GetPadButton(1, PadButton.RightBumper)} "
+            + $"{Input.GetPadAxis(1, PadAxis.LeftY)} {Input.GetPadAxis(1, PadAxis.RightTrigger)}");
+        host.StepFrames(10);
+
+        Assert.Equal(["1: off False 0 0", "2: off False 0 0", "3: on True 0 0", "4: on False 0 0", "5: on False 0 0",
+            "6: on False 0.5 1", "7: on False 0.5 1", "8: on False 0.5 1", "9: off False 0 0", "10: off False 0 0"], seen);
     }
 }

@@ -30,7 +30,7 @@ public sealed class DataPathsTests
         "/home/ada/.local/share/stencil-painter", "/var/state/stencil-painter", "/home/ada/.config/stencil-painter")]
     public void EachFolderFollowsItsXdgVariableOrItsDefaultUnderHome(string environment, string data, string state, string config)
     {
-        var paths = DataPaths.Resolve(null, Env(environment), NoProfile);
+        var paths = DataPaths.Resolve(null, DesktopSystem.Linux, Env(environment), NoProfile);
 
         Assert.Equal(data, paths.DataDir);
         Assert.Equal(state, paths.StateDir);
@@ -42,12 +42,49 @@ public sealed class DataPathsTests
     }
 
     [Theory]
+    [InlineData(DesktopSystem.Windows, @"USERPROFILE=C:\Users\ada|APPDATA=C:\Users\ada\AppData\Roaming|LOCALAPPDATA=D:\Local\",
+        @"C:\Users\ada\AppData\Roaming\Stencil Painter", @"D:\Local\Stencil Painter", @"C:\Users\ada\AppData\Roaming\Stencil Painter")]
+    [InlineData(DesktopSystem.Windows, @"USERPROFILE=C:\Users\ada|APPDATA=|LOCALAPPDATA=AppData\Local|HOME=/home/ada",
+        @"C:\Users\ada\AppData\Roaming\Stencil Painter", @"C:\Users\ada\AppData\Local\Stencil Painter", @"C:\Users\ada\AppData\Roaming\Stencil Painter")]
+    [InlineData(DesktopSystem.Windows, @"APPDATA=\\server\profiles\ada|LOCALAPPDATA=c:/local",
+        @"\\server\profiles\ada\Stencil Painter", @"c:/local\Stencil Painter", @"\\server\profiles\ada\Stencil Painter")]
+    [InlineData(DesktopSystem.MacOS, "HOME=/Users/ada|XDG_DATA_HOME=/xd|XDG_CONFIG_HOME=/xc",
+        "/Users/ada/Library/Application Support/Stencil Painter", "/Users/ada/Library/Logs/Stencil Painter", "/Users/ada/Library/Application Support/Stencil Painter")]
+    [InlineData(DesktopSystem.MacOS, "HOME=/Users/ada/",
+        "/Users/ada/Library/Application Support/Stencil Painter", "/Users/ada/Library/Logs/Stencil Painter", "/Users/ada/Library/Application Support/Stencil Painter")]
+    public void WindowsAndMacOSKeepTheFilesInTheirApplicationFolders(DesktopSystem system, string environment, string data, string state, string config)
+    {
+        var paths = DataPaths.Resolve(null, system, Env(environment), NoProfile);
+
+        Assert.Equal((data, state, config), (paths.DataDir, paths.StateDir, paths.ConfigDir));
+    }
+
+    [Theory]
+    [InlineData(DesktopSystem.Linux, "HOME=C:\\Users\\ada", "HOME is not set")]
+    [InlineData(DesktopSystem.Windows, "HOME=/home/ada|USERPROFILE=Users\\ada", "USERPROFILE is not set")]
+    [InlineData(DesktopSystem.MacOS, "USERPROFILE=/Users/ada", "HOME is not set")]
+    public void EachSystemLooksForTheHomeFolderInItsOwnVariable(DesktopSystem system, string environment, string problem)
+    {
+        var error = Assert.Throws<InvalidOperationException>(() => DataPaths.Resolve(null, system, Env(environment), () => ""));
+
+        Assert.Contains(problem, error.Message);
+    }
+
+    [Fact]
+    public void OnWindowsWithoutTheVariablesTheSystemsProfileIsTheHome()
+    {
+        var paths = DataPaths.Resolve(null, DesktopSystem.Windows, Env(""), () => @"C:\Users\ada");
+
+        Assert.Equal((@"C:\Users\ada\AppData\Roaming\Stencil Painter", @"C:\Users\ada\AppData\Local\Stencil Painter"), (paths.DataDir, paths.StateDir));
+    }
+
+    [Theory]
     [InlineData("")]
     [InlineData("HOME=")]
     [InlineData("HOME=relative/home")]
     public void WithoutAUsableHomeTheUserProfileIsTheHome(string environment)
     {
-        var paths = DataPaths.Resolve(null, Env(environment), () => "/profile");
+        var paths = DataPaths.Resolve(null, DesktopSystem.Linux, Env(environment), () => "/profile");
 
         Assert.Equal("/profile/.local/share/stencil-painter", paths.DataDir);
         Assert.Equal("/profile/.config/stencil-painter", paths.ConfigDir);
@@ -56,7 +93,7 @@ public sealed class DataPathsTests
     [Fact]
     public void WithoutAnyHomeFolderTheErrorAsksForADataFolder()
     {
-        var error = Assert.Throws<InvalidOperationException>(() => DataPaths.Resolve(null, Env(""), () => ""));
+        var error = Assert.Throws<InvalidOperationException>(() => DataPaths.Resolve(null, DesktopSystem.Linux, Env(""), () => ""));
 
         Assert.Contains("--data-dir", error.Message);
     }
@@ -77,7 +114,7 @@ public sealed class DataPathsTests
     [InlineData("/games/sp/", "/games/sp")]
     public void AnOverridePutsEveryFileInOneFolder(string dataDir, string expected)
     {
-        var paths = DataPaths.Resolve(dataDir, Env("HOME=/home/ada|XDG_DATA_HOME=/xd|XDG_STATE_HOME=/xs|XDG_CONFIG_HOME=/xc"), NoProfile);
+        var paths = DataPaths.Resolve(dataDir, DesktopSystem.Linux, Env("HOME=/home/ada|XDG_DATA_HOME=/xd|XDG_STATE_HOME=/xs|XDG_CONFIG_HOME=/xc"), NoProfile);
 
         Assert.Equal(expected, paths.DataDir);
         Assert.Equal(expected, paths.StateDir);
@@ -91,7 +128,7 @@ public sealed class DataPathsTests
     [Fact]
     public void ARelativeOverrideIsMadeAbsolute()
     {
-        var paths = DataPaths.Resolve("saves/run1", Env(""), NoProfile);
+        var paths = DataPaths.Resolve("saves/run1", DesktopSystem.Linux, Env(""), NoProfile);
 
         Assert.Equal(Path.Combine(Environment.CurrentDirectory, "saves", "run1"), paths.DataDir);
     }
@@ -101,7 +138,7 @@ public sealed class DataPathsTests
     [InlineData("  ")]
     public void AnEmptyOverrideIsRefused(string dataDir)
     {
-        Assert.Throws<ArgumentException>(() => DataPaths.Resolve(dataDir, Env("HOME=/home/ada"), NoProfile));
+        Assert.Throws<ArgumentException>(() => DataPaths.Resolve(dataDir, DesktopSystem.Linux, Env("HOME=/home/ada"), NoProfile));
     }
 
     [UnixFact]
@@ -109,7 +146,7 @@ public sealed class DataPathsTests
     public void EnsureCreatedMakesEachFolderPrivateAndItsMissingParents()
     {
         using var temp = new TempFolder();
-        var paths = DataPaths.Resolve(null, Env($"XDG_DATA_HOME={temp.Path}/a/data|XDG_STATE_HOME={temp.Path}/state|XDG_CONFIG_HOME={temp.Path}"), NoProfile);
+        var paths = DataPaths.Resolve(null, DesktopSystem.Linux, Env($"XDG_DATA_HOME={temp.Path}/a/data|XDG_STATE_HOME={temp.Path}/state|XDG_CONFIG_HOME={temp.Path}"), NoProfile);
 
         paths.EnsureCreated();
         paths.EnsureCreated();
@@ -128,7 +165,7 @@ public sealed class DataPathsTests
     public void EnsureCreatedWithAnOverrideMakesOnlyThatFolder()
     {
         using var temp = new TempFolder();
-        var paths = DataPaths.Resolve(temp.File("data"), Env(""), NoProfile);
+        var paths = DataPaths.Resolve(temp.File("data"), DesktopSystem.Linux, Env(""), NoProfile);
 
         paths.EnsureCreated();
 

@@ -19,6 +19,7 @@ public sealed class AutoplayRunTests : IDisposable
     private string EventsFile => _folder.File("events.jsonl");
 
     private IReadOnlyList<LogEntry> _entries = [];
+    private long _quitFrame;
 
     private RunReport Play(AutoplayMode mode, int levels, Func<ProductSettings, ProductSettings>? edit = null)
     {
@@ -34,6 +35,7 @@ public sealed class AutoplayRunTests : IDisposable
         host.Start();
         Assert.True(host.StepUntil(() => host.World.QuitRequested, levels * 60 * 60), "the run did not end by itself");
         _entries = host.Log.Entries;
+        _quitFrame = host.World.Clock.FrameCount;
         return session.Report(host.World);
     }
 
@@ -72,6 +74,9 @@ public sealed class AutoplayRunTests : IDisposable
         var started = _entries.First(e => e.Text == "Executing: GAME_PLAY_STARTED").Frame;
         var firstMove = _entries.First(e => e.Text.StartsWith("autoplay: ")).Frame;
         Assert.InRange(firstMove - started, 6 * 60, 8 * 60);
+        // The run ends once the outcome has played out above the result card, not during it.
+        var ended = _entries.First(e => e.Text == "Executing: GAME_PLAY_ENDED").Frame;
+        Assert.InRange(_quitFrame - ended, (long)(AutoplayBot.ResultLookSeconds * 60), (long)(AutoplayBot.ResultLookSeconds * 60) + 10);
     }
 
     [Fact]

@@ -22,6 +22,7 @@ public sealed class LayoutTests
     public void EveryScreenOfALevelFitsTheWindow(int width, int height)
     {
         using var play = new LevelPlay(scene: 1, width, height);
+        ColourAssist.SetOn(true);
         var manager = EngineObject.FindObjectOfType<GameManager>()!;
         var consent = GDPRMan.gdprCanvas!;
         play.Tap(play.MainSwatch.button);
@@ -30,6 +31,7 @@ public sealed class LayoutTests
         play.Wait(0.5);
         Assert.True(play.Level.nextButton.GameObject.ActiveSelf);
         AssertFits(play, "the level screen with its panel", minimumControls: 9);
+        AssertNameTagsFit(play);
 
         VendorServices.AdMediation.CreateBanner("layout", BannerPosition.BottomCenter);
         VendorServices.AdMediation.ShowBanner("layout");
@@ -99,6 +101,22 @@ public sealed class LayoutTests
             Assert.True(needed.x <= size.x + 0.5f && needed.y <= size.y + 0.5f,
                 $"\"{text.Content}\" needs {needed} but has {size} in {where}");
             Assert.True(Inside(TextBounds(text, needed), window), $"\"{text.Content}\" runs off {where}");
+        }
+    }
+
+    /// The colour assist's names lie across the foot of their own swatches and cover no other
+    /// control.
+    private static void AssertNameTagsFit(LevelPlay play)
+    {
+        var assist = EngineObject.FindObjectOfType<ColourAssist>()!;
+        Assert.Equal(LevelScreen.SwatchCount, assist.swatchTags.Count);
+        for (var i = 0; i < assist.swatchTags.Count; i++)
+        {
+            var tag = assist.swatchTags[i].GetComponent<Image>()!.ScreenRect;
+            var swatch = assist.swatches[i].TargetGraphic!.ScreenRect;
+            Assert.True(Inside(tag, swatch), $"swatch {i + 1}'s name lies at {tag}, outside the swatch {swatch}");
+            Assert.All(Controls(play).Where(c => c.Rect != swatch),
+                c => Assert.False(Overlap(c.Rect, tag) > 0.5f, $"swatch {i + 1}'s name {tag} covers {c.Name} {c.Rect}"));
         }
     }
 

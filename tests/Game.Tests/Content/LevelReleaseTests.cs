@@ -69,7 +69,7 @@ public sealed class LevelReleaseTests
         // (the screens' pictures): they and whatever the live scenes use are not a level's to
         // release.
         var sprites = host.World.GetSystem<UiSprites>();
-        Texture2D[] shared = [sprites.RoundedBox, sprites.RoundedCard, sprites.Hand, sprites.Gear, sprites.TickBox];
+        Texture2D[] shared = [sprites.RoundedBox, sprites.RoundedCard, sprites.Hand, sprites.Gear, sprites.TickBox, sprites.PaintCursor];
         var stillUsed = host.World.LoadedScenes().SelectMany(SceneAssets.Everything).Concat(shared)
             .ToHashSet<object>(ReferenceEqualityComparer.Instance);
         return (snapshots.Taken, snapshots.FirstLevelCount, stillUsed);

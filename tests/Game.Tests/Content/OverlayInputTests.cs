@@ -16,7 +16,7 @@ public sealed class OverlayInputTests
         ["settings menu", "consent screens", "interstitial ad", "rewarded ad", "mediation debugger", "A/B panel", "result card"];
 
     /// Opens the overlay unless it is open already; true once it is.
-    private static bool Open(LevelPlay play, string overlay)
+    internal static bool Open(LevelPlay play, string overlay)
     {
         var panels = EngineObject.FindObjectOfType<TestPanelSwitch>()!;
         switch (overlay)

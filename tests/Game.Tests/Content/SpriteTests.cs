@@ -45,6 +45,24 @@ public sealed class SpriteTests
     }
 
     [Fact]
+    public void TheIconShowsPaintThroughAnUprightStarOnACardOnAClearCorneredTile()
+    {
+        var icon = ProceduralTextures.GameIcon(100);
+        bool Orange(Color c) => c.r > 0.9f && c.g is > 0.5f and < 0.85f && c.b < 0.35f;
+
+        Assert.Equal(0f, icon.GetPixel(0, 0).a);
+        Assert.Equal(0f, icon.GetPixel(99, 99).a);
+        Assert.True(icon.GetPixel(50, 3).a > 0.99f, "the tile is solid");
+        Assert.True(icon.GetPixel(8, 50).g > icon.GetPixel(8, 50).r, "the tile is teal");
+        Assert.True(icon.GetPixel(47, 44).r > 0.95f && icon.GetPixel(47, 44).b < 0.5f, "paint shows at the star's middle");
+        // The star's top point reaches up (y grows upwards); below its middle, between two legs, is card.
+        Assert.True(Orange(icon.GetPixel(47, 64)), "the top point");
+        Assert.False(Orange(icon.GetPixel(47, 31)), "between the legs");
+        Assert.True(icon.GetPixel(25, 25).r > 0.9f && icon.GetPixel(25, 25).b > 0.75f, "the card is cream");
+        Assert.True(Orange(icon.GetPixel(83, 82)), "a drop flies past the card's top right corner");
+    }
+
+    [Fact]
     public void TheGearHasAHoleARingAndEightTeethWithGapsBetween()
     {
         var gear = ProceduralTextures.Gear(100);

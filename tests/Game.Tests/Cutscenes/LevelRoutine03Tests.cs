@@ -32,12 +32,14 @@ public sealed class LevelRoutine03Tests
         var knock = rig.Changes(rig.FirstFrameTime, 16, () => rig.Routine.DoorKnock.IsPlaying);
         Assert.Equal([(0f, false), (1f, true)], knock);
 
+        // The leaf turns a quarter turn in half a second, easing out: the angle of every frame
+        // of the turn is pinned, so a faster or slower swing shows before the last frame.
         var door = rig.Routine.door.Transform;
         Assert.Equal(0f, Quat.Angle(Quat.Identity, door.LocalRotation), 3);
-        rig.StepSeconds(0.25f);
-        float halfway = Quat.Angle(Quat.Identity, door.LocalRotation);
-        Assert.InRange(halfway, 10f, 89f);
-        rig.StepSeconds(0.25f);
+        var opened = new List<float>();
+        rig.Record(5, () => opened.Add(Quat.Angle(Quat.Identity, door.LocalRotation)));
+        float[] expected = [.. new[] { 0.25f, 0.5f, 0.75f, 1f, 1f }.Select(t => 90f * Easing.Evaluate(Ease.Default, t))];
+        Assert.Equal(expected, opened, (a, b) => MathF.Abs(a - b) < 0.05f);
         Assert.Equal(0f, Quat.Angle(Quat.Euler(0f, -90f, 0f), door.LocalRotation), 2);
     }
 

@@ -34,6 +34,7 @@ public sealed class ProductSettingsTests : IDisposable
             m => Assert.True(m.Enabled));
         Assert.Equal(new ServiceBehaviour(0.3f, false), settings.Services.AdMediation);
         Assert.Equal(ConsentDialogState.DoesNotApply, settings.Services.ConsentDialogState);
+        Assert.Equal(Antialiasing.Auto, settings.Graphics.Antialiasing);
     }
 
     [Fact]
@@ -44,7 +45,8 @@ public sealed class ProductSettingsTests : IDisposable
         var settings = WithUser("""
             { "pemmo": { "skipAutoLoadNextScene": false },
               "services": { "social": { "neverAnswer": true }, "ad-mediation": { "consentDialogState": "applies" } },
-              "modules": { "social": { "enableTestAnalytics": true } } }
+              "modules": { "social": { "enableTestAnalytics": true } },
+              "graphics": { "antialiasing": "Off" } }
             """);
 
         Assert.Empty(_log.Capture.Entries);
@@ -52,6 +54,7 @@ public sealed class ProductSettingsTests : IDisposable
         Assert.Equal(new ServiceBehaviour(0.3f, true), settings.Services.Social);
         Assert.Equal(ConsentDialogState.Applies, settings.Services.ConsentDialogState);
         Assert.Equal(new ModuleSettings(true, true, true), settings.Modules.Social);
+        Assert.Equal(Antialiasing.Off, settings.Graphics.Antialiasing);
         Assert.Equal(shipped.AdMediationSdkKey, settings.AdMediationSdkKey);
     }
 
@@ -84,6 +87,7 @@ public sealed class ProductSettingsTests : IDisposable
     [InlineData("""{"attribution":{"appToken":{"android":"UPPERCASE123"}}}""", "attribution.appToken.android should be 12 characters of lower-case letters and digits; it is …(12) sha256:01c99b")]
     [InlineData("""{"attribution":{"testEventToken":{"ios":""}}}""", "attribution.testEventToken.ios should be 6 characters of lower-case letters and digits; it is …(0)")]
     [InlineData("""{"services":{"game-analytics":{"trackingAnswer":"maybe"}}}""", "services.game-analytics.trackingAnswer should be one of authorized, denied, notDetermined, restricted, not \"maybe\"; using authorized")]
+    [InlineData("""{"graphics":{"antialiasing":"fxaa"}}""", "graphics.antialiasing should be one of auto, msaa4, off, not \"fxaa\"; using auto")]
     public void BadValuesAreWarnedAboutWithoutShowingSecrets(string user, string warning)
     {
         var settings = WithUser(user);

@@ -55,6 +55,23 @@ public sealed class ServiceRecorderTests : IDisposable
     }
 
     [Fact]
+    public void MemoryKeepsOnlyTheLatestCallsWhileTheFileKeepsEveryOne()
+    {
+        var path = _folder.File("events.jsonl");
+        var recorder = new ServiceRecorder(path, memoryLimit: 4);
+
+        for (var i = 0; i < 25; i++)
+        {
+            recorder.Record("publisher", "LevelStart", ("level", i));
+        }
+
+        var kept = recorder.Calls.Select(c => (int)c.Args[0].Value).ToList();
+        Assert.InRange(kept.Count, 4, 8);
+        Assert.Equal(Enumerable.Range(25 - kept.Count, kept.Count), kept);
+        Assert.Equal(25, File.ReadAllLines(path).Length);
+    }
+
+    [Fact]
     public void AnUnwritableFileIsReportedOnceAndCallsAreStillRecordedInMemory()
     {
         var path = Path.Combine(_folder.Path, "missing-folder", "events.jsonl");

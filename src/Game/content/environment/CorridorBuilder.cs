@@ -24,14 +24,14 @@ public static class CorridorBuilder
     {
         ArgumentNullException.ThrowIfNull(bands);
         var root = new GameObject("Corridor");
-        var wallTexture = ProceduralTextures.Wall(64, 512, bands, WallHeight);
+        var wallTexture = SharedTextures.Wall(64, 512, bands, WallHeight);
         // Unlit, like the painted door: a band and paint of its colour look the same.
         var wall = SceneParts.Solid("Wall", root.Transform, MeshBuilder.Quad(Length, WallHeight),
             SceneParts.Unlit("Wall", wallTexture), new Vec3(0f, WallHeight * 0.5f, 0f));
         var floorMaterial = new Material(ShaderNames.Lit)
         {
             Name = "Floor",
-            MainTexture = ProceduralTextures.FloorTiles(512, 8, s_tileA, s_tileB, s_grout),
+            MainTexture = SharedTextures.FloorTiles(512, 8, s_tileA, s_tileB, s_grout),
         };
         floorMaterial.MainTextureScale = new Vec2(Length / 4f, FloorDepth / 4f);
         var floor = SceneParts.Solid("Floor", root.Transform, MeshBuilder.Plane(Length, FloorDepth), floorMaterial,

@@ -28,7 +28,7 @@ public static partial class Level2Scene
         var root = new GameObject("Street");
         // Unlit, like the painted van: a region and paint of its colour look the same.
         SceneParts.Solid("Facade", root.Transform, MeshBuilder.Quad(FacadeWidth, FacadeHeight),
-            SceneParts.Unlit("Facade", ProceduralTextures.Wall(64, 1024, Facade, FacadeHeight)), new Vec3(0f, FacadeHeight * 0.5f, 0f));
+            SceneParts.Unlit("Facade", SharedTextures.Wall(64, 1024, Facade, FacadeHeight)), new Vec3(0f, FacadeHeight * 0.5f, 0f));
 
         var cube = MeshBuilder.Cube();
         var frame = SceneParts.Lit("Window frame", s_windowFrame);

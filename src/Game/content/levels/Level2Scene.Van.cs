@@ -23,7 +23,7 @@ public static partial class Level2Scene
     private static VanParts BuildVanRig()
     {
         var spot = SceneParts.Node("Van", null, s_vanSpot);
-        var texture = ProceduralTextures.VanSide(VanTextureSize, VanLength, SideHeight, SillHeight - SideBottom, s_vanPaint);
+        var texture = SharedTextures.VanSide(VanTextureSize, VanLength, SideHeight, SillHeight - SideBottom, s_vanPaint);
         var sideZ = -VanDepth * 0.5f - SideGap;
         var face = PaintableBody.Build("VanBody", spot.Transform, Vec3.Zero, new Vec3(0f, SideBottom + SideHeight * 0.5f, sideZ),
             new Vec2(VanLength, SideHeight), texture,

@@ -20,7 +20,7 @@ public static partial class Level3Scene
     private static PaintRig BuildCurtainRig()
     {
         var spot = SceneParts.Node("Curtain", null, s_curtainSpot + new Vec3(0f, CurtainHeight, 0f));
-        var texture = ProceduralTextures.Curtain(CurtainTextureSize, s_curtainCloth, CurtainFolds);
+        var texture = SharedTextures.Curtain(CurtainTextureSize, s_curtainCloth, CurtainFolds);
         var faceCentre = new Vec3(0f, -CurtainHeight * 0.5f, 0f);
         // Unlit, as the painted output that replaces it is, so nothing changes shade at the swap.
         var front = SceneParts.Solid("CurtainFront", spot.Transform, MeshBuilder.Quad(CurtainWidth, CurtainHeight),

@@ -41,7 +41,7 @@ public static partial class Level3Scene
         var floorMaterial = new Material(ShaderNames.Lit)
         {
             Name = "Floorboards",
-            MainTexture = ProceduralTextures.FloorTiles(512, 8, s_plankA, s_plankB, s_plankGap),
+            MainTexture = SharedTextures.FloorTiles(512, 8, s_plankA, s_plankB, s_plankGap),
         };
         floorMaterial.MainTextureScale = new Vec2(RoomHalfWidth * 2f / 2.4f, RoomDepth / 2.4f);
         SceneParts.Solid("Floor", root, MeshBuilder.Plane(RoomHalfWidth * 2f, RoomDepth), floorMaterial,
@@ -52,7 +52,7 @@ public static partial class Level3Scene
         ceiling.Transform.LocalRotation = Quat.Euler(180f, 0f, 0f);
 
         // Unlit, like the painted curtain: a region and paint of its colour look the same.
-        var wallTexture = ProceduralTextures.Wall(64, 512, Bands, WallHeight);
+        var wallTexture = SharedTextures.Wall(64, 512, Bands, WallHeight);
         SceneParts.Solid("BackWall", root, MeshBuilder.Quad(RoomHalfWidth * 2f, WallHeight), SceneParts.Unlit("Wallpaper", wallTexture),
             new Vec3(0f, WallHeight * 0.5f, 0f));
         // The side walls carry the same paper; a box maps it floor to ceiling on each face.

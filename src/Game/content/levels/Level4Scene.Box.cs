@@ -19,7 +19,7 @@ public static partial class Level4Scene
     private static PaintRig BuildBoxRig()
     {
         var spot = SceneParts.Node("Box", null, s_boxPivot);
-        var texture = ProceduralTextures.CardboardFront(BoxTextureSize, s_cardboard);
+        var texture = SharedTextures.CardboardFront(BoxTextureSize, s_cardboard);
         var h = BoxHeight * 0.5f;
         var t = CardThickness;
         var face = PaintableBody.Build("CardboardBox", spot.Transform, Vec3.Zero,

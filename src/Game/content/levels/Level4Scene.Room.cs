@@ -22,11 +22,11 @@ public static partial class Level4Scene
     private static void BuildRoom()
     {
         var root = new GameObject("Laundry");
-        var wallTexture = ProceduralTextures.TiledWall(512, 256, Bands, RoomWidth, WallHeight, TileSize);
+        var wallTexture = SharedTextures.TiledWall(512, 256, Bands, RoomWidth, WallHeight, TileSize);
         SceneParts.Solid("Wall", root.Transform, MeshBuilder.Quad(RoomWidth, WallHeight), SceneParts.Unlit("Wall", wallTexture),
             new Vec3(0f, WallHeight * 0.5f, 0f));
         var floorMaterial = SceneParts.Unlit("Floor",
-            ProceduralTextures.FloorTiles(256, 4, Bands.Wainscot, Bands.Wainscot, Grout(Bands.Wainscot)));
+            SharedTextures.FloorTiles(256, 4, Bands.Wainscot, Bands.Wainscot, Grout(Bands.Wainscot)));
         floorMaterial.MainTextureScale = new Vec2(RoomWidth / (4f * FloorTileSize), RoomDepth / (4f * FloorTileSize));
         SceneParts.Solid("Floor", root.Transform, MeshBuilder.Plane(RoomWidth, RoomDepth), floorMaterial,
             new Vec3(0f, 0f, -RoomDepth * 0.5f));

@@ -14,7 +14,7 @@ public static partial class Level5Scene
     private static PaintRig BuildCrateRig()
     {
         var spot = SceneParts.Node("Crate", null, s_crateSpot);
-        var texture = ProceduralTextures.CrateFront(CrateTextureSize, s_board, s_batten);
+        var texture = SharedTextures.CrateFront(CrateTextureSize, s_board, s_batten);
         var face = PaintableBody.Build("CrateBody", spot.Transform, Vec3.Zero, new Vec3(0f, CrateHeight * 0.5f, 0f),
             new Vec2(CrateWidth, CrateHeight), texture,
             (new Vec3(0f, CrateHeight * 0.5f, CrateDepth * 0.5f + 0.01f), new Vec3(CrateWidth - 0.02f, CrateHeight - 0.02f, CrateDepth)));

@@ -39,7 +39,7 @@ public static partial class Level5Scene
         var floorMaterial = new Material(ShaderNames.Lit)
         {
             Name = "Parquet",
-            MainTexture = ProceduralTextures.FloorTiles(512, 8, s_parquetA, s_parquetB, s_parquetGap),
+            MainTexture = SharedTextures.FloorTiles(512, 8, s_parquetA, s_parquetB, s_parquetGap),
         };
         floorMaterial.MainTextureScale = new Vec2(HallLength / 2f, (RecessDepth - FloorFront) / 2f);
         SceneParts.Solid("Floor", hall, MeshBuilder.Plane(HallLength, RecessDepth - FloorFront), floorMaterial,
@@ -56,7 +56,7 @@ public static partial class Level5Scene
     {
         var halfOpening = CrateWidth * 0.5f;
         var sideWidth = HallLength * 0.5f - halfOpening;
-        var wall = SceneParts.Unlit("Wall", ProceduralTextures.Wall(64, 512, Bands, WallHeight));
+        var wall = SceneParts.Unlit("Wall", SharedTextures.Wall(64, 512, Bands, WallHeight));
         foreach (var side in new[] { -1f, 1f })
         {
             SceneParts.Solid("Wall side", hall, MeshBuilder.Quad(sideWidth, WallHeight), wall,
@@ -66,7 +66,7 @@ public static partial class Level5Scene
         var above = Bands with { WainscotTop = Bands.WainscotTop - CrateHeight, StripeTop = Bands.StripeTop - CrateHeight };
         var topHeight = WallHeight - CrateHeight;
         SceneParts.Solid("Wall above recess", hall, MeshBuilder.Quad(CrateWidth, topHeight),
-            SceneParts.Unlit("Wall above", ProceduralTextures.Wall(16, 128, above, topHeight)),
+            SceneParts.Unlit("Wall above", SharedTextures.Wall(16, 128, above, topHeight)),
             new Vec3(0f, CrateHeight + topHeight * 0.5f, 0f));
     }
 
@@ -75,7 +75,7 @@ public static partial class Level5Scene
     /// thief stands in an alcove of the hall, not in a dark box.
     private static void BuildRecess(Transform hall)
     {
-        var niche = SceneParts.Unlit("Recess", ProceduralTextures.Wall(16, 512, Bands, WallHeight));
+        var niche = SceneParts.Unlit("Recess", SharedTextures.Wall(16, 512, Bands, WallHeight));
         // Each face of a box carries the texture once: only the heights up to the opening's top.
         niche.MainTextureScale = new Vec2(1f, CrateHeight / WallHeight);
         var ceiling = SceneParts.Flat("Recess top", Bands.Upper);

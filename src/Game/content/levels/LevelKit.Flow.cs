@@ -1,5 +1,6 @@
 using Com.Kelbrin.Utility;
 using Engine;
+using Game.Level;
 using Olvex;
 
 namespace Game.Content;
@@ -11,7 +12,8 @@ public static partial class LevelKit
     private static readonly Color s_thumbnailOpening = SceneParts.Rgb(60, 64, 78);
 
     /// The level manager (the rig's spot as its first child), the stencil panel with its
-    /// swatches and, when the design asks for it, the tutorial. `bubble` is the thought bubble
+    /// swatches, the paint cursor, the keyboard and pad shortcuts and, when the design asks for
+    /// it, the tutorial. `bubble` is the thought bubble
     /// the level manager shows when the player may paint.
     public static LevelFlow BindFlow(LevelDesign design, PaintRig rig, LevelGenarator painting, Animator bubble, LevelScreenParts screen)
     {
@@ -27,7 +29,11 @@ public static partial class LevelKit
 
         var panel = BindStencilPanel(rig, painting, screen);
         var tutorial = design.HasTutorial ? BindTutorial(panel, screen) : null;
-        return new LevelFlow(level, panel, tutorial);
+        var shortcuts = screen.Canvas.AddComponent<LevelShortcuts>();
+        shortcuts.panel = panel;
+        shortcuts.nextButton = screen.NextButton;
+        shortcuts.resultButtons = [screen.SuccessButton, screen.FailButton];
+        return new LevelFlow(level, panel, PaintCursorView.Build(painting), tutorial);
     }
 
     /// The panel builds one layer button per stencil, each showing its stencil's openings.
@@ -39,7 +45,7 @@ public static partial class LevelKit
         panel.levelGenarator = painting;
         panel.nextButtonText = screen.NextLabel;
         panel.stencilSprites = [.. rig.Stencils.Select(stencil =>
-            ProceduralTextures.StencilThumbnail(stencil.Shape, ThumbnailSize, s_thumbnailCard, s_thumbnailOpening))];
+            SharedTextures.StencilThumbnail(stencil.Shape, ThumbnailSize, s_thumbnailCard, s_thumbnailOpening))];
         foreach (var swatch in screen.Swatches)
         {
             var palet = swatch.GameObject.AddComponent<ColorPalet>();

@@ -20,7 +20,7 @@ public static class LockerBuilder
     /// locker faces -z from there.
     public static Locker Build(Transform parent, Vec3 backCentre)
     {
-        var texture = ProceduralTextures.LockerFront(FrontTextureSize, s_metal);
+        var texture = SharedTextures.LockerFront(FrontTextureSize, s_metal);
         var face = PaintableBody.Build("Locker", parent, backCentre, new Vec3(0f, Height * 0.5f, -Depth - DoorGap),
             new Vec2(Width, Height), texture, (new Vec3(0f, Height * 0.5f, -Depth * 0.5f), new Vec3(Width, Height, Depth)));
         return new Locker(face.Face, texture, face.Centre, face.Size);

@@ -37,7 +37,7 @@ public static partial class GdprScreens
 
         var root = ScreenParts.Image("Root", canvas.Transform, ScreenParts.Backdrop);
         root.RectTransform.Stretch();
-        root.GameObject.AddComponent<ModalLayer>();
+        var layer = root.GameObject.AddComponent<ModalLayer>();
         AccessibleName.Set(root.GameObject, "Consent");
         flow.root = root.GameObject;
         var card = ScreenParts.Image("Card", root.Transform, ScreenParts.Paper);
@@ -69,6 +69,9 @@ public static partial class GdprScreens
         flow.disruptiveButton.GetComponent<Image>()!.Sprite = UiSprites.Current.RoundedBox;
         flow.disruptiveButton.GetComponent<RectTransform>()!.Place(s_topLeft, new Vec2(24f, -36f), s_reopenSize);
         flow.linkPrefab = Resources.Load<GameObject>(LinkTemplateName);
+        var back = canvas.GameObject.AddComponent<ConsentBackControl>();
+        back.flow = flow;
+        back.layer = layer;
 
         root.GameObject.SetActive(false);
         flow.disruptiveButton.GameObject.SetActive(false);

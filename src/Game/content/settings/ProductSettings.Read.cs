@@ -36,6 +36,7 @@ public sealed partial record ProductSettings
             Ads = ReadAds(settings.GetSection("ads"), log),
             AbTests = ReadAbTests(settings.GetSection("abTests"), log),
             Developer = new DeveloperSettings(settings.GetBool("developer.testPanels")),
+            Graphics = new GraphicsSettings(ReadEnum(settings, log, "graphics.antialiasing", Antialiasing.Auto)),
             Services = new VendorSettings
             {
                 AdMediation = ReadBehaviour(settings, "services." + AdMediationService.Name),

@@ -35,6 +35,8 @@ public sealed partial record ProductSettings
 
     public required DeveloperSettings Developer { get; init; }
 
+    public required GraphicsSettings Graphics { get; init; }
+
     public required VendorSettings Services { get; init; }
 
     /// The shipped file beside the app, overridden by `userPath` (missing: no override).

@@ -13,29 +13,33 @@ public static class StencilBuilder
     private static readonly Color s_card = SceneParts.Rgb(226, 214, 186);
 
     /// The sheets for `stencils`, in their order, each as `Build` lays it; their cards share
-    /// one grain.
+    /// one grain, made once per world.
     public static List<Stencil> BuildAll(IEnumerable<BandStencil> stencils, Transform parent, Vec3 faceCentre, Vec2 faceSize)
     {
         ArgumentNullException.ThrowIfNull(stencils);
-        var grain = ProceduralTextures.CardGrain(CardSize);
+        var grain = GeneratedAssets.Current.Get(("card grain", CardSize), () => ProceduralTextures.CardGrain(CardSize));
         return [.. stencils.Select(s => Build(s.Shape, s.Colour, parent, faceCentre, faceSize, grain))];
     }
 
     /// The sheet for `shape` under `parent`, centred in front of the face at `faceCentre` (in
     /// `parent`'s space) and exactly as large as the face, its card of `cardGrain` (from
     /// `ProceduralTextures.CardGrain`). It starts hidden: the level shows each sheet only when it
-    /// drops its stencil in, so a newly loaded scene never flashes the stack.
+    /// drops its stencil in, so a newly loaded scene never flashes the stack. The card, the
+    /// sheet's mesh and the mask are the world's shared copies for the shape.
     public static Stencil Build(StencilShape shape, Color colour, Transform parent, Vec3 faceCentre, Vec2 faceSize, float[] cardGrain)
     {
         ArgumentNullException.ThrowIfNull(shape);
+        ArgumentNullException.ThrowIfNull(cardGrain);
+        var assets = GeneratedAssets.Current;
         var material = new Material(ShaderNames.Lit)
         {
             Name = shape.Name + " card",
-            MainTexture = ProceduralTextures.StencilCard(cardGrain, shape, s_card),
+            MainTexture = assets.Get(("stencil card", shape.Signature, cardGrain), () => ProceduralTextures.StencilCard(cardGrain, shape, s_card)),
         };
-        var sheet = SceneParts.Solid("Stencil " + shape.Name, parent, shape.BuildSheet(faceSize.x, faceSize.y), material,
-            faceCentre + new Vec3(0f, 0f, -StandOff));
+        var mesh = assets.Get(("stencil sheet", shape.Signature, faceSize), () => shape.BuildSheet(faceSize.x, faceSize.y));
+        var sheet = SceneParts.Solid("Stencil " + shape.Name, parent, mesh, material, faceCentre + new Vec3(0f, 0f, -StandOff));
         sheet.SetActive(false);
-        return new Stencil(shape, colour, shape.BuildMask(MaskSize), sheet);
+        var mask = assets.Get(("stencil mask", shape.Signature, MaskSize), () => shape.BuildMask(MaskSize));
+        return new Stencil(shape, colour, mask, sheet);
     }
 }

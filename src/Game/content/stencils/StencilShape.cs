@@ -1,3 +1,6 @@
+using System.Globalization;
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using Engine;
 
 namespace Game.Content;
@@ -37,9 +40,15 @@ public sealed partial class StencilShape
         }
         Name = name;
         _holes = holes.ToArray();
+        Signature = string.Create(CultureInfo.InvariantCulture,
+            $"{name}: {string.Join("; ", _holes.Select(h => FormattableString.Invariant($"{h.XMin:R} {h.YMin:R} {h.XMax:R} {h.YMax:R}")))}");
     }
 
     public string Name { get; }
+
+    /// The name and every hole's corners, exactly: shapes of one signature are the same
+    /// stencil, so they share one mask, sheet and card.
+    public string Signature { get; }
 
     public IReadOnlyList<Rect> Holes => _holes;
 
@@ -74,19 +83,24 @@ public sealed partial class StencilShape
         ArgumentOutOfRangeException.ThrowIfLessThan(size, 1);
         var mask = new Texture2D(size, size, TextureFormat.RGBA32) { Name = Name + " mask" };
         var pixels = mask.Pixels32;
-        pixels.Fill(new Color32(255, 255, 255, 0));
+        Fill(pixels, new Color32(255, 255, 255, 0));
         foreach (var hole in _holes)
         {
             var (x0, x1) = PixelRange(hole.XMin, hole.XMax, size);
             var (y0, y1) = PixelRange(hole.YMin, hole.YMax, size);
             for (var y = y0; y < y1; y++)
             {
-                pixels.Slice(x0 + y * size, x1 - x0).Fill(new Color32(255, 255, 255, 255));
+                Fill(pixels.Slice(x0 + y * size, x1 - x0), new Color32(255, 255, 255, 255));
             }
         }
         mask.Apply();
         return mask;
     }
+
+    /// Fills through the pixels' 32-bit words: the fill over words is compiled ahead of time,
+    /// the one over `Color32` only on a mask's first use, unoptimised at first.
+    private static void Fill(Span<Color32> pixels, Color32 colour) =>
+        MemoryMarshal.Cast<Color32, uint>(pixels).Fill(Unsafe.As<Color32, uint>(ref colour));
 
     private static bool Overlap(Rect a, Rect b) =>
         a.XMin < b.XMax && b.XMin < a.XMax && a.YMin < b.YMax && b.YMin < a.YMax;

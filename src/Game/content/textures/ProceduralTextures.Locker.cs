@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Engine;
 
 namespace Game.Content;
@@ -16,25 +17,38 @@ public static partial class ProceduralTextures
 
     /// A locker door seen from the front, filling the whole square: brushed `metal` with a
     /// recessed rim, two banks of vent slots, a handle and a name plate.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static Texture2D LockerFront(int size, Color metal, int seed = 7)
     {
         var texture = new Texture2D(size, size) { Name = "Locker front" };
-        var pixels = texture.Pixels32;
         var dark = metal * 0.35f;
         dark.a = 1f;
-        for (var y = 0; y < size; y++)
+        InBands(size, [MethodImpl(MethodImplOptions.AggressiveOptimization)] (first, end) =>
         {
-            var v = (y + 0.5f) / size;
-            for (var x = 0; x < size; x++)
+            var pixels = texture.Pixels32;
+            var noise = new NoiseGrid(size, x => x * 0.9f, seed);
+            var streaks = new float[size];
+            for (var y = first; y < end; y++)
             {
-                var u = (x + 0.5f) / size;
-                pixels[x + y * size] = LockerPixel(new Vec2(u, v), metal, dark, BrushedMetal(x, y, 0.035f, seed));
+                var v = (y + 0.5f) / size;
+                noise.Row(y / 90f, streaks);
+                for (var x = 0; x < size; x++)
+                {
+                    var u = (x + 0.5f) / size;
+                    pixels[x + y * size] = LockerPixel(new Vec2(u, v), metal, dark, BrushedMetal(streaks[x], x, y, 0.035f, seed));
+                }
             }
-        }
+        });
         texture.Apply();
         return texture;
     }
 
+    /// Brushed metal's fine vertical streaks of ±`streak` brightness at pixel (x, y), where
+    /// `noise` is `ValueNoise(x × 0.9, y / 90, seed)`, with a finer per-pixel speckle.
+    private static float BrushedMetal(float noise, int x, int y, float streak, int seed) =>
+        streak * (noise - 0.5f) * 2f + streak * 0.5f * (Hash(x, y, seed) - 0.5f);
+
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static Color32 LockerPixel(Vec2 uv, Color metal, Color dark, float grain)
     {
         var edge = MathF.Min(MathF.Min(uv.x, 1f - uv.x), MathF.Min(uv.y, 1f - uv.y));
@@ -63,6 +77,7 @@ public static partial class ProceduralTextures
     }
 
     /// Inside one of the slots; `lip` is the light edge just below a slot.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static bool IsVentSlot(Vec2 uv, out bool lip)
     {
         lip = false;

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Engine;
 
 namespace Game.Content;
@@ -16,30 +17,39 @@ public static partial class ProceduralTextures
     /// up, windows along the top, a sliding door, a stripe, lights at the ends, and below the
     /// sill the shadow under the van with its two wheels. `width` and `height` are the side's
     /// size in metres.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static Texture2D VanSide(int size, float width, float height, float sillHeight, Color paint, int seed = 9)
     {
         var texture = new Texture2D(size, size) { Name = "Van side" };
-        var pixels = texture.Pixels32;
-        for (var y = 0; y < size; y++)
+        InBands(size, [MethodImpl(MethodImplOptions.AggressiveOptimization)] (first, end) =>
         {
-            var v = (y + 0.5f) / size;
-            for (var x = 0; x < size; x++)
+            var pixels = texture.Pixels32;
+            var noise = new NoiseGrid(size, x => x / 4f, seed);
+            var grain = new float[size];
+            for (var y = first; y < end; y++)
             {
-                var u = (x + 0.5f) / size;
-                var grain = 0.02f * (ValueNoise(x / 4f, y / 4f, seed) - 0.5f);
-                pixels[x + y * size] = VanPixel(new Vec2(u * width, v * height), width, height, sillHeight, paint, grain);
+                var v = (y + 0.5f) / size;
+                noise.Row(y / 4f, grain);
+                Grain(grain, 0.02f);
+                for (var x = 0; x < size; x++)
+                {
+                    var u = (x + 0.5f) / size;
+                    pixels[x + y * size] = VanPixel(new Vec2(u * width, v * height), width, height, sillHeight, paint, grain[x]);
+                }
             }
-        }
+        });
         texture.Apply();
         return texture;
     }
 
     /// The colour at `p`, in metres from the side's bottom-left corner.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static Color32 VanPixel(Vec2 p, float width, float height, float sill, Color paint, float grain)
     {
         const float wheelRadius = 0.33f, hubRadius = 0.13f, wheelInset = 0.75f;
-        foreach (var wheelX in new[] { wheelInset, width - wheelInset })
+        for (var wheel = 0; wheel < 2; wheel++)
         {
+            var wheelX = wheel == 0 ? wheelInset : width - wheelInset;
             var distance = Vec2.Distance(p, new Vec2(wheelX, wheelRadius));
             if (distance < hubRadius)
             {
@@ -92,6 +102,7 @@ public static partial class ProceduralTextures
         return Shade(paint, grain);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static bool IsWindowPillar(float x, float width)
     {
         var third = (width - 0.5f) / 3f;
@@ -100,6 +111,7 @@ public static partial class ProceduralTextures
     }
 
     /// The sliding door's outline and its handle.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static bool IsDoorLine(Vec2 p, float width, float height, float sill)
     {
         const float line = 0.012f;

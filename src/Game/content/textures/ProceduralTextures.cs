@@ -1,59 +1,62 @@
+using System.Runtime.CompilerServices;
 using Engine;
 
 namespace Game.Content;
 
 /// Textures made in code, RGBA32 and CPU-readable, the same for the same arguments. Fine
-/// detail comes from a hashed value noise, so no random state is consumed.
+/// detail comes from a hashed value noise, so no random state is consumed. Each is filled row
+/// by row: the noise of a row comes from a `NoiseGrid` and flat runs of one colour are shaded
+/// by `ShadeRow`, both giving the bytes of the per-pixel formulas below exactly. The per-pixel
+/// code is compiled optimised from its first call: each texture is made once per run, so
+/// tiered compilation would run its first million pixels unoptimised.
 public static partial class ProceduralTextures
 {
-    /// Brushed metal: `color` with fine vertical streaks of ±`streak` brightness.
-    public static Texture2D Metal(int size, Color color, float streak = 0.04f, int seed = 1)
-    {
-        var texture = new Texture2D(size, size) { Name = "Metal" };
-        var pixels = texture.Pixels32;
-        for (var y = 0; y < size; y++)
-        {
-            for (var x = 0; x < size; x++)
-            {
-                pixels[x + y * size] = Shade(color, BrushedMetal(x, y, streak, seed));
-            }
-        }
-        texture.Apply();
-        return texture;
-    }
-
     /// Floor tiles of `tiles` × `tiles` on the texture, alternating two colours, with grout
     /// lines and a faint mottling.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static Texture2D FloorTiles(int size, int tiles, Color first, Color second, Color grout, int seed = 3)
     {
         var texture = new Texture2D(size, size) { Name = "Floor" };
         var pixels = texture.Pixels32;
         var tile = size / (float)tiles;
         var groutWidth = Math.Max(1f, tile * 0.04f);
+        var noise = new NoiseGrid(size, x => x / 24f, seed);
+        var shade = new float[size];
         for (var y = 0; y < size; y++)
         {
-            for (var x = 0; x < size; x++)
+            noise.Row(y / 24f, shade);
+            Grain(shade, 0.03f);
+            var ty = (int)(y / tile);
+            var rowInGrout = y - ty * tile < groutWidth;
+            var row = pixels.Slice(y * size, size);
+            // Runs of one colour: a tile's width, or a grout line.
+            for (var start = 0; start < size;)
             {
-                var tx = (int)(x / tile);
-                var ty = (int)(y / tile);
-                var inGrout = x - tx * tile < groutWidth || y - ty * tile < groutWidth;
+                var tx = (int)(start / tile);
+                var inGrout = rowInGrout || start - tx * tile < groutWidth;
+                var end = start + 1;
+                while (end < size && (int)(end / tile) == tx && (rowInGrout || end - tx * tile < groutWidth) == inGrout)
+                {
+                    end++;
+                }
                 var color = inGrout ? grout : ((tx + ty) & 1) == 0 ? first : second;
-                pixels[x + y * size] = Shade(color, 0.03f * (ValueNoise(x / 24f, y / 24f, seed) - 0.5f));
+                ShadeRow(color, shade.AsSpan(start, end - start), row[start..end]);
+                start = end;
             }
         }
         texture.Apply();
         return texture;
     }
 
-    /// Multiplies the colour's brightness by 1 + `amount`, keeping alpha.
+    /// Multiplies the colour's brightness by 1 + `amount`, keeping alpha: the bytes of
+    /// `Color32.FromColor` of the scaled colour, inlined into the per-pixel loops.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     internal static Color32 Shade(Color color, float amount)
     {
         var factor = 1f + amount;
-        return Color32.FromColor(new Color(color.r * factor, color.g * factor, color.b * factor, color.a));
+        return new Color32(Color32.ToByte(color.r * factor), Color32.ToByte(color.g * factor), Color32.ToByte(color.b * factor),
+            Color32.ToByte(color.a));
     }
-
-    internal static float BrushedMetal(int x, int y, float streak, int seed) =>
-        streak * (ValueNoise(x * 0.9f, y / 90f, seed) - 0.5f) * 2f + streak * 0.5f * (Hash(x, y, seed) - 0.5f);
 
     /// Smooth noise in 0..1 over lattice cells of size 1.
     internal static float ValueNoise(float x, float y, int seed)
@@ -79,5 +82,5 @@ public static partial class ProceduralTextures
         }
     }
 
-    private static float SmoothStep(float t) => t * t * (3f - 2f * t);
+    internal static float SmoothStep(float t) => t * t * (3f - 2f * t);
 }

@@ -15,6 +15,10 @@ public static partial class LevelScreen
     /// What a swatch shows before its first colour is dealt.
     private static readonly Color s_swatchBlank = SceneParts.Rgb(226, 214, 186);
 
+    private static readonly Vec2 s_nameTagSize = new(188f, 46f);
+    private static readonly Vec2 s_readoutSize = new(280f, 64f);
+    private static readonly Color s_nameTag = new(0.1f, 0.1f, 0.14f, 0.82f);
+
     private sealed record StencilPanelParts(Animator Panel, GameObject Row, GameObject Template, IReadOnlyList<Button> Swatches);
 
     private static StencilPanelParts BuildStencilPanel(Transform parent)
@@ -34,7 +38,41 @@ public static partial class LevelScreen
             swatches.Add(BuildSwatch(i + 1, panel.Transform, centre));
         }
         var template = World.Require().BuildTemplate(BuildLayerButton);
+        AddColourAssist(panel.GameObject, swatches);
         return new StencilPanelParts(panel, row.GameObject, template, swatches);
+    }
+
+    /// The colour assist's name tags across the foot of the swatches, hidden until it is switched
+    /// on; they ride on the swatches, so a picked swatch lifts its name with it, and they never
+    /// leave the swatch row whatever the window's shape.
+    private static void AddColourAssist(GameObject panel, List<Button> swatches)
+    {
+        var assist = panel.AddComponent<ColourAssist>();
+        assist.swatches = swatches;
+        foreach (var swatch in swatches)
+        {
+            var tag = NameTag("Colour name", swatch.Transform, UiBuilder.BottomCentre, new Vec2(0f, SwatchRim + 6f), s_nameTagSize, 28f);
+            tag.SetActive(false);
+            assist.swatchTags.Add(tag);
+        }
+    }
+
+    /// The colour assist's readout of the colour under the pointer, drawn above the panels.
+    private static void BuildColourReadout(Transform play, ColourAssist assist)
+    {
+        var readout = NameTag("Colour under pointer", play, Vec2.Zero, Vec2.Zero, s_readoutSize, 40f);
+        readout.SetActive(false);
+        assist.readout = readout;
+        assist.readoutLabel = readout.Transform.GetChild(0).GetComponent<Text>();
+    }
+
+    /// A dark rounded tag with a white name on it, readable over any colour.
+    private static GameObject NameTag(string name, Transform parent, Vec2 anchor, Vec2 position, Vec2 size, float fontSize)
+    {
+        var tag = UiBuilder.Box(name, parent, anchor, position, size, s_nameTag, rounded: true);
+        tag.RectTransform.Pivot = new Vec2(0.5f, 0f);
+        UiBuilder.FillLabel("Label", tag.Transform, "", fontSize, s_white, bold: true);
+        return tag.GameObject;
     }
 
     /// One layer button: a face whose colour says whether its layer is the current one, its
@@ -71,6 +109,11 @@ public static partial class LevelScreen
         UiBuilder.Box("Colour", rim.Transform, UiBuilder.Centre, Vec2.Zero, s_swatchSize - new Vec2(2f * SwatchRim, 2f * SwatchRim), s_swatchBlank,
             rounded: true);
         AccessibleName.Set(rim.GameObject, $"Swatch {number}");
+        if (number == 1)
+        {
+            // The keys' first stop in a level: a colour is what the player picks first.
+            rim.GameObject.AddComponent<FocusStart>();
+        }
         rim.GameObject.AddComponent<SwatchMark>().ring = ring;
         return rim.GameObject.AddComponent<Button>();
     }

@@ -44,6 +44,7 @@ public static partial class LevelScreen
         var (next, nextLabel) = UiBuilder.Button("NextButton", play.Transform, UiBuilder.BottomCentre, NextButtonCentre,
             new Vec2(280f, 120f), s_accent, NextCaption, 60f, s_white);
         var tutorial = BuildTutorial(play.Transform, stencils.Panel.Transform);
+        BuildColourReadout(play.Transform, stencils.Panel.GameObject.GetComponent<ColourAssist>()!);
         // In the play panel, so the gear leaves with it when the result is shown.
         SettingsMenu.Build(play.Transform);
 

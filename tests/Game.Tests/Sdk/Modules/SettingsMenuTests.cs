@@ -63,6 +63,32 @@ public sealed class SettingsMenuTests : IDisposable
     }
 
     [Fact]
+    public void TheColourNamesSwitchIsOffUntilChosenAndRememberedAndADamagedValueReadsAsOff()
+    {
+        var prefs = _folder.File("prefs.json");
+        using (var first = new ModuleHost(prefsFile: prefs))
+        {
+            var menu = BuildOnCanvas();
+            Assert.False(menu.colourNamesToggle!.IsOn);
+            first.Click(menu.gearButton!);
+
+            first.Click(menu.colourNamesToggle);
+
+            Assert.True(ColourAssist.IsOn);
+        }
+        using (var later = new ModuleHost(prefsFile: prefs))
+        {
+            var again = BuildOnCanvas();
+            Assert.True(again.colourNamesToggle!.IsOn);
+            Preferences.SetString(ColourAssist.StoredKey, "on");
+        }
+
+        using var damaged = new ModuleHost(prefsFile: prefs);
+        Assert.False(BuildOnCanvas().colourNamesToggle!.IsOn);
+        Assert.False(ColourAssist.IsOn);
+    }
+
+    [Fact]
     public void PrivacySettingsClosesTheMenuAndOpensTheConsentScreensOnTheirOptions()
     {
         using var consent = new ConsentFixture();

@@ -1,0 +1,19 @@
+#version 330
+// Vertex stage of full-window passes drawn through raylib's 2D batch, which binds
+// vertexPosition, vertexTexCoord and vertexColor and sets mvp.
+
+in vec3 vertexPosition;
+in vec2 vertexTexCoord;
+in vec4 vertexColor;
+
+uniform mat4 mvp;
+
+out vec2 fragTexCoord;
+out vec4 fragColor;
+
+void main()
+{
+    fragTexCoord = vertexTexCoord;
+    fragColor = vertexColor;
+    gl_Position = mvp * vec4(vertexPosition, 1.0);
+}
