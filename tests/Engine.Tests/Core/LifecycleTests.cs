@@ -133,7 +133,8 @@ public class LifecycleTests
         Assert.Equal(what != "a transform", target == null);
         Assert.True(obj && kept);
         Assert.Equal(what == "a component" ? [obj.Transform, kept] : [obj.Transform, kept, gone], obj.Components);
-        Assert.Equal(what == "a transform" ? 1 : 0, host.Log.Count(LogSeverity.Error));
+        Assert.Equal(what == "a transform" ? ["a transform cannot be destroyed; destroy the object x instead"] : [],
+            host.World.Log.Capture.Texts(LogSeverity.Error));
     }
 
     [Fact]
