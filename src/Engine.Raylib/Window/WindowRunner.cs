@@ -13,7 +13,8 @@ using Raylib_cs;
 /// off, F3 the debug overlay. The window's size and place are remembered in the config folder.
 public sealed partial class WindowRunner : IDisposable
 {
-    /// Exit code when the window cannot draw, or a screenshot was asked for and not written.
+    /// Exit code when the window cannot be opened or cannot draw, or a screenshot was asked for
+    /// and not written.
     public const int FailedExitCode = 1;
 
     private const int MinimumWindowSize = WindowPlacement.MinimumSize;
@@ -45,11 +46,6 @@ public sealed partial class WindowRunner : IDisposable
         _host = host;
         _options = options;
         var log = host.World.Log;
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        // The window's own framebuffer is single-sampled; multisampling happens off screen, so it
-        // can be switched between frames (see FrameTarget).
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow);
-        Raylib.InitWindow(options.Width ?? WindowPlacement.DefaultWidth, options.Height ?? WindowPlacement.DefaultHeight, options.Title);
         Raylib.SetExitKey(KeyboardKey.Null);
         if (options.Icon is { } icon)
         {
@@ -94,37 +90,6 @@ public sealed partial class WindowRunner : IDisposable
         _audio = new AudioBridge(clip => PcmSound.FromSamples(clip.Samples, clip.SampleRate, clip.Channels));
         ConnectWindowInput();
         SyncScreen();
-    }
-
-    /// Opens the window, runs the host and closes the window. Returns the process exit code:
-    /// 0, DisplayProbe.NoDisplayExitCode (with the one-line message on standard error) when
-    /// there is no display, or FailedExitCode when nothing can be drawn or the
-    /// screenshot was not written.
-    public static int Run(Host host, WindowOptions options)
-    {
-        if (!DisplayProbe.IsAvailable(out var reason))
-        {
-            Console.Error.WriteLine(DisplayProbe.NoDisplayMessage(reason));
-            return DisplayProbe.NoDisplayExitCode;
-        }
-
-        WindowRunner runner;
-        try
-        {
-            runner = new WindowRunner(host, options);
-        }
-        catch (InvalidOperationException e)
-        {
-            // A shader that does not compile on this GPU: nothing can be drawn.
-            Console.Error.WriteLine($"cannot draw: {e.Message}");
-            Raylib.CloseWindow();
-            return FailedExitCode;
-        }
-
-        using (runner)
-        {
-            return runner.Loop();
-        }
     }
 
     public void Dispose()

@@ -18,6 +18,11 @@ public sealed class LevelShortcuts : Behaviour
     public Button nextButton = null!;
     public List<Button> resultButtons = [];
 
+    /// Whether the focus ring showed when the last frame was drawn. The UI sees Enter first: it
+    /// presses the focused control while the ring shows, and in a dialog (a result card) with
+    /// no ring it shows the ring; that Enter is still ours.
+    private bool _ringShown;
+
     protected override void Update()
     {
         for (var i = 0; i < SwatchKeys && panel != null && i < panel.colorPalets.Count; i++)
@@ -33,11 +38,15 @@ public sealed class LevelShortcuts : Behaviour
         {
             StepLayer(forward ? 1 : -1);
         }
-        if (Input.GetKeyDown(Key.Enter) && Input.Navigation.Confirm || Input.GetPadButtonDown(PadButton.Start))
+        var enter = Input.GetKeyDown(Key.Enter)
+            && (Input.Navigation.Confirm || !_ringShown && World.GetSystem<UISystem>().IsModalOpen);
+        if (enter || Input.GetPadButtonDown(PadButton.Start))
         {
             PressOn();
         }
     }
+
+    protected override void LateUpdate() => _ringShown = World.GetSystem<UISystem>().IsFocusRingShown;
 
     private void StepLayer(int step)
     {
