@@ -109,6 +109,28 @@ public class SceneTests
     }
 
     [Fact]
+    public void AFailedBuildIsLoggedAndTheFirstOneIsKeptForTheRunsEnd()
+    {
+        using var host = new Host();
+        host.World.AddScene("broken", () => throw new InvalidOperationException("no floor"));
+        host.World.AddScene("also broken", () => throw new InvalidOperationException("no walls"));
+        host.World.SceneLoaded += _ => throw new InvalidOperationException("deaf listener");
+        host.Start();
+        host.Step();
+        Scenes.Load(1);
+        host.Step();
+
+        Assert.Equal((0, "broken"), (host.World.FailedSceneBuild?.BuildIndex, host.World.FailedSceneBuild?.SceneName));
+        Assert.Equal("scene 0 (\"broken\") could not be built: InvalidOperationException: no floor", host.World.FailedSceneBuild?.Describe());
+        var errors = host.World.Log.Capture.Texts(LogSeverity.Error).ToList();
+        Assert.Equal(4, errors.Count);
+        Assert.StartsWith("exception in scene builder broken: ", errors[0]);
+        Assert.StartsWith("exception in scene-loaded handler: ", errors[1]);
+        Assert.StartsWith("exception in scene builder also broken: ", errors[2]);
+        Assert.Equal("also broken", Scenes.ActiveName);
+    }
+
+    [Fact]
     public void LeavingASceneSavesThePreferences()
     {
         var journal = new List<string>();
