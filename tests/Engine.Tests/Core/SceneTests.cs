@@ -130,6 +130,34 @@ public class SceneTests
         Assert.Equal("also broken", Scenes.ActiveName);
     }
 
+    /// A component keeps its whole object; a template, a destroyed object or nothing is left alone.
+    [Theory]
+    [InlineData("a component's object", true)]
+    [InlineData("a template", false)]
+    [InlineData("a destroyed object", false)]
+    [InlineData("nothing", false)]
+    public void KeepingAcrossLoadsTakesOnlyLiveSceneObjects(string what, bool kept)
+    {
+        using var host = new Host();
+        host.World.Resources.AddTemplate("t", () => new GameObject("t"));
+        var obj = new GameObject("x");
+        EngineObject? target = what switch
+        {
+            "a component's object" => obj.AddComponent<HookRecorder>(),
+            "a template" => Resources.Load<GameObject>("t"),
+            "a destroyed object" => obj,
+            _ => null,
+        };
+        if (what == "a destroyed object")
+        {
+            EngineObject.DestroyImmediate(obj);
+        }
+
+        EngineObject.DontDestroyOnLoad(target!);
+
+        Assert.Equal(kept ? ["x"] : [], host.World.SurvivorScene.RootObjects.Select(o => o.Name));
+    }
+
     [Fact]
     public void LeavingASceneSavesThePreferences()
     {

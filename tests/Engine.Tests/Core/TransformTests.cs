@@ -61,6 +61,22 @@ public class TransformTests
         }
 
         Assert.Equal(new Vec3(localScaleX, localScaleX, 4), child.LocalScale);
+        Assert.Equal(new Vec3(2 * localScaleX, 2 * localScaleX, 0), child.LossyScale);
+    }
+
+    [Fact]
+    public void AnObjectReparentedWithItsLocalValuesStandsWhereItsNewParentPutsIt()
+    {
+        using var host = new Host();
+        var parent = new GameObject("parent").Transform;
+        parent.Position = new Vec3(10, 0, 0);
+        var obj = new GameObject("obj").Transform;
+        obj.LocalPosition = new Vec3(1, 0, 0);
+        MathAssert.Near(new Vec3(1, 0, 0), obj.Position);
+
+        obj.SetParent(parent, worldPositionStays: false);
+
+        MathAssert.Near(new Vec3(11, 0, 0), obj.Position);
     }
 
     [Theory]
@@ -136,22 +152,32 @@ public class TransformTests
         Assert.Equal(["a", "b", "c"], Order());
         items[0].SiblingIndex = items[1].SiblingIndex;
         Assert.Equal(["b", "a", "c"], Order());
+        items[0].SetParent(asChildren ? parent : null);
+        Assert.Equal(["b", "a", "c"], Order());
         Assert.Equal(asChildren ? 1 : host.World.ActiveScene.RootObjects.ToList().IndexOf(items[0].GameObject), items[0].SiblingIndex);
     }
 
-    [Fact]
-    public void DetachingChildrenMakesThemRootsWhereTheyStand()
+    /// A detached child stays in its parent's scene, the survivors' scene included.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void DetachingChildrenMakesThemRootsWhereTheyStand(bool survivor)
     {
         using var host = new Host();
         var (parent, child) = ParentAndChild();
         parent.Position = new Vec3(0, 0, 3);
+        if (survivor)
+        {
+            EngineObject.DontDestroyOnLoad(parent.GameObject);
+        }
 
         parent.DetachChildren();
 
         Assert.Equal(0, parent.ChildCount);
         Assert.Null(child.Parent);
         MathAssert.Near(new Vec3(1, 0, 3), child.Position);
-        Assert.Contains(child.GameObject, host.World.ActiveScene.RootObjects);
+        var scene = survivor ? host.World.SurvivorScene : host.World.ActiveScene;
+        Assert.Contains(child.GameObject, scene.RootObjects);
     }
 
     /// Turned a quarter about y, the object's own forward is the world's x axis.

@@ -68,7 +68,10 @@ public class WorldSystemTests
         using var host = new Host();
         host.World.AddScene("boot", () => new GameObject("b"));
         host.World.AddScene("level", () => new GameObject("l"));
-        host.World.GetSystem<Journal>();
+        Assert.False(host.World.TryGetSystem<Journal>(out _));
+        var journal = host.World.GetSystem<Journal>();
+        Assert.True(host.World.TryGetSystem<Journal>(out var found));
+        Assert.Same(journal, found);
         host.World.GetSystem<Second>();
         host.World.GetSystem<First>();
         host.Start();
