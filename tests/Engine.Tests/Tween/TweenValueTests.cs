@@ -162,8 +162,7 @@ public class TweenValueTests
     {
         using var host = new Host(new HostOptions { Seed = 7 });
         var start = new Vec3(1f, 2f, 3f);
-        var machine = new GameObject("machine");
-        machine.Transform.Position = start;
+        var machine = Machine(start);
         var tween = machine.Transform.TweenShakePosition(0.5f, strength: 0.1f);
 
         var farthest = 0f;
@@ -189,8 +188,7 @@ public class TweenValueTests
     {
         using var host = new Host(new HostOptions { Seed = 3 });
         var start = new Vec3(1f, 2f, 3f);
-        var machine = new GameObject("machine");
-        machine.Transform.Position = start;
+        var machine = Machine(start);
         // Ten turns a second for half a second: five legs of 6 frames, each straight.
         machine.Transform.TweenShakePosition(0.5f, strength: 1f, vibrato: 10, fadeOut: fadeOut).SetLoops(2);
         var offsets = new List<Vec3> { Vec3.Zero };
@@ -217,8 +215,7 @@ public class TweenValueTests
     {
         using var host = new Host(new HostOptions { Seed = 5 });
         var start = new Vec3(0.3f, 0.6f, 0f);
-        var machine = new GameObject("machine");
-        machine.Transform.Position = start;
+        var machine = Machine(start);
         var shake = machine.Transform.TweenShakePosition(0.5f, strength: 3f, snapping: true);
 
         for (int frame = 1; frame < 30; frame++)
@@ -235,8 +232,7 @@ public class TweenValueTests
     private static List<Vec3> ShakePath(int seed, Vec3 start, int frames)
     {
         using var host = new Host(new HostOptions { Seed = seed });
-        var machine = new GameObject("machine");
-        machine.Transform.Position = start;
+        var machine = Machine(start);
         machine.Transform.TweenShakePosition(0.5f, strength: 0.1f);
         var path = new List<Vec3>();
         for (var i = 0; i < frames; i++)
@@ -245,6 +241,13 @@ public class TweenValueTests
             path.Add(machine.Transform.Position);
         }
         return path;
+    }
+
+    private static GameObject Machine(Vec3 start)
+    {
+        var machine = new GameObject("machine");
+        machine.Transform.Position = start;
+        return machine;
     }
 
     private static (GameObject Target, GameObject Parent) Fixture()
