@@ -46,13 +46,16 @@ def main():
     prefixes = [os.path.join(root, folder.rstrip("/")) + os.sep for folder in folders]
 
     total = Counter()
+    per_folder = {folder: Counter() for folder in folders}
     missed = []
     for path, entry in sorted(report["files"].items()):
-        if not any(os.path.realpath(path).startswith(p) for p in prefixes):
+        folder = next((f for f, p in zip(folders, prefixes) if os.path.realpath(path).startswith(p)), None)
+        if folder is None:
             continue
         source_lines = entry["source"].split("\n")
         counts = Counter(m["status"] for m in entry["mutants"])
         total += counts
+        per_folder[folder] += counts
         relative = os.path.relpath(path, root)
         for m in entry["mutants"]:
             if m["status"] in MISSED:
@@ -65,6 +68,10 @@ def main():
         f"not covered {total['NoCoverage']}; not tested: {total['CompileError']} did not compile, "
         f"{total['Ignored']} ignored"
     )
+    if len(folders) > 1:
+        for folder, counts in per_folder.items():
+            print(f"  {folder}: {score(counts):.2f}% (killed {counts['Killed'] + counts['Timeout']}, "
+                  f"survived {counts['Survived']}, not covered {counts['NoCoverage']})")
     for relative, m, original in sorted(missed, key=lambda x: (x[0], x[1]["location"]["start"]["line"])):
         start = m["location"]["start"]
         status = "survived" if m["status"] == "Survived" else "not covered"

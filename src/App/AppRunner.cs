@@ -113,7 +113,7 @@ public static partial class AppRunner
             return UsageExitCode;
         }
         AppContent.For(options)(host.World, paths);
-        host.World.SceneLoaded += static _ => ReleaseLeftScene();
+        host.World.GetSystem<LeftSceneRelease>();
         var session = RunSession.Install(host.World, LevelsToPlay(options));
         var firstScene = options.Level ?? 0;
         if (firstScene >= host.World.BuildScenes.Count)

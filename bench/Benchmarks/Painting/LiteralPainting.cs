@@ -96,3 +96,21 @@ internal static class LiteralPreciseView
         target.MarkAllDirty();
     }
 }
+
+/// The freeze as written: the precise view drawn literally into its render target, then the
+/// 24-bit snapshot of the target: a new texture, the target made active, its pixels read and
+/// applied, the previous target made active again.
+internal static class LiteralFreeze
+{
+    public static Texture2D Snapshot(Texture2D objectTexture, Texture2D paintedTexture, Texture2D mask, float alpha, RenderTexture target)
+    {
+        LiteralPreciseView.Draw(objectTexture, paintedTexture, mask, alpha, target);
+        var snapshot = new Texture2D(target.Width, target.Height, TextureFormat.RGB24, mipChain: false);
+        RenderTexture? previous = RenderTexture.Active;
+        RenderTexture.Active = target;
+        snapshot.ReadPixels(new Rect(0f, 0f, target.Width, target.Height), 0, 0);
+        snapshot.Apply();
+        RenderTexture.Active = previous;
+        return snapshot;
+    }
+}

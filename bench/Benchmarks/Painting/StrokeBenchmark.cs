@@ -7,7 +7,10 @@ namespace Benchmarks.Painting;
 /// One brush stroke on a 1024 × 1024 texture with radius 100 at the texture's centre, beside
 /// the literal algorithm (fresh copy, full W × W float loop, whole write-back). The painter's
 /// copy already exists, as from the second frame of a hold on; the scalar row is the same
-/// in-place stroke through the fallback for machines without 256-bit vectors.
+/// in-place stroke through the fallback for machines without 256-bit vectors, and the 24-bit row
+/// the same stroke on a copy of a snapshot, as from the second stencil on. The first stroke
+/// after a freeze finds the snapshot installed as the base map and the copy the freeze made
+/// offered to the painter.
 [MemoryDiagnoser]
 [Config(typeof(SpeedUpConfig))]
 public class StrokeBenchmark
@@ -19,6 +22,10 @@ public class StrokeBenchmark
     private Host _host = null!;
     private RayHit _fastHit;
     private RayHit _literalHit;
+    private RayHit _snapshotHit;
+    private Material _frozenMaterial = null!;
+    private Texture2D _snapshot = null!;
+    private Texture2D _snapshotCopy = null!;
     private MeshUVPainter _painter = null!;
     private LiteralUVPainter _literal = null!;
     private Texture2D _scalarTexture = null!;
@@ -32,6 +39,10 @@ public class StrokeBenchmark
         _host = new Host();
         _fastHit = Quad("fast");
         _literalHit = Quad("literal");
+        _snapshotHit = Quad("snapshot", TextureFormat.RGB24);
+        _frozenMaterial = _snapshotHit.Collider!.GetComponent<MeshRenderer>()!.Material!;
+        _snapshot = Opaque("frozen", TextureFormat.RGB24);
+        _snapshotCopy = _snapshot.Copy();
         _scalarTexture = Opaque("scalar");
         _host.Step();
         _painter = new MeshUVPainter();
@@ -57,6 +68,17 @@ public class StrokeBenchmark
     public Texture2D Painter() => _painter.PaintOnUV(_fastHit, _paint, Radius, PaintSpeed)!;
 
     [Benchmark]
+    public Texture2D OnSnapshotCopy() => _painter.PaintOnUV(_snapshotHit, _paint, Radius, PaintSpeed)!;
+
+    [Benchmark]
+    public Texture2D FirstAfterFreeze()
+    {
+        _frozenMaterial.SetTexture(Material.BaseMapProperty, _snapshot);
+        _painter.OfferCopy(_frozenMaterial, _snapshot, _snapshotCopy);
+        return _painter.PaintOnUV(_snapshotHit, _paint, Radius, PaintSpeed)!;
+    }
+
+    [Benchmark]
     public RectInt ScalarFallback()
     {
         BrushKernel.PaintScalar(_scalarTexture.Pixels32, Side, _box, _dab);
@@ -64,9 +86,9 @@ public class StrokeBenchmark
         return _box;
     }
 
-    private static Texture2D Opaque(string name)
+    private static Texture2D Opaque(string name, TextureFormat format = TextureFormat.RGBA32)
     {
-        var texture = new Texture2D(Side, Side) { Name = name };
+        var texture = new Texture2D(Side, Side, format) { Name = name };
         Span<Color32> pixels = texture.Pixels32;
         for (int i = 0; i < pixels.Length; i++)
         {
@@ -75,11 +97,11 @@ public class StrokeBenchmark
         return texture;
     }
 
-    private static RayHit Quad(string name)
+    private static RayHit Quad(string name, TextureFormat format = TextureFormat.RGBA32)
     {
         var obj = new GameObject(name);
         obj.AddComponent<MeshFilter>().Mesh = MeshBuilder.Quad();
-        obj.AddComponent<MeshRenderer>().SharedMaterial = new Material(ShaderNames.Lit) { MainTexture = Opaque(name) };
+        obj.AddComponent<MeshRenderer>().SharedMaterial = new Material(ShaderNames.Lit) { MainTexture = Opaque(name, format) };
         return new RayHit { Collider = obj.AddComponent<MeshCollider>(), TextureCoord = new Vec2(0.5f, 0.5f) };
     }
 }

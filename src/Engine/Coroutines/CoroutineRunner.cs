@@ -10,7 +10,6 @@ public sealed class CoroutineRunner
 {
     private readonly World _world;
     private readonly List<Coroutine> _running = [];
-    private bool _hasFinished;
 
     internal CoroutineRunner(World world) => _world = world;
 
@@ -34,10 +33,9 @@ public sealed class CoroutineRunner
     {
         foreach (var coroutine in _running)
         {
-            if (ReferenceEquals(coroutine.Owner, owner) && !coroutine.IsDone)
+            if (ReferenceEquals(coroutine.Owner, owner))
             {
                 coroutine.Finish();
-                _hasFinished = true;
             }
         }
     }
@@ -48,10 +46,13 @@ public sealed class CoroutineRunner
     /// The pass after drawing: resumes routines waiting for the end of the frame.
     internal void RunEndOfFramePass() => RunPass(endOfFrame: true);
 
+    /// Routines that ended, however they ended (run out, thrown, stopped through their handle or
+    /// with their object), leave the list here, so nothing keeps their owners reachable.
     private void RunPass(bool endOfFrame)
     {
         var frame = _world.Clock.FrameCount;
         var count = _running.Count;
+        var anyDone = false;
         for (var i = 0; i < count; i++)
         {
             var coroutine = _running[i];
@@ -59,11 +60,11 @@ public sealed class CoroutineRunner
             {
                 Advance(coroutine);
             }
+            anyDone |= coroutine.IsDone;
         }
-        if (_hasFinished)
+        if (anyDone)
         {
             _running.RemoveAll(static c => c.IsDone);
-            _hasFinished = false;
         }
     }
 
@@ -99,7 +100,7 @@ public sealed class CoroutineRunner
                 catch (Exception e)
                 {
                     _world.LogException(e, $"routine of {c.Owner}");
-                    Complete(c);
+                    c.Finish();
                     return false;
                 }
             default:
@@ -120,12 +121,11 @@ public sealed class CoroutineRunner
             catch (Exception e)
             {
                 _world.LogException(e, $"routine of {c.Owner}");
-                Complete(c);
+                c.Finish();
                 return;
             }
             if (c.IsDone)
             {
-                _hasFinished = true;
                 return;
             }
             if (!moved)
@@ -144,7 +144,7 @@ public sealed class CoroutineRunner
                 return;
             }
         }
-        Complete(c);
+        c.Finish();
     }
 
     /// Conditions and awaited routines are checked when they are yielded, so a wait that is
@@ -163,12 +163,6 @@ public sealed class CoroutineRunner
             default:
                 return false;
         }
-    }
-
-    private void Complete(Coroutine c)
-    {
-        c.Finish();
-        _hasFinished = true;
     }
 
     private void SetWait(Coroutine c, object? yielded)

@@ -35,9 +35,13 @@ public sealed class Host : IDisposable
 
     public World World { get; }
 
-    /// The scripted input of a host made without an input source.
-    public ScriptedInput Script => World.Input.Source as ScriptedInput
-        ?? throw new InvalidOperationException("this host reads another input source");
+    /// The scripted input of a host made without an input source (also while it is recorded).
+    public ScriptedInput Script => World.Input.Source switch
+    {
+        ScriptedInput script => script,
+        InputRecording { Inner: ScriptedInput script } => script,
+        _ => throw new InvalidOperationException("this host reads another input source"),
+    };
 
     public MemoryLogSink Log => World.Log.Capture;
 

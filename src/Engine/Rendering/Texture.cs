@@ -11,7 +11,9 @@ public abstract class Texture : EngineObject
 {
     private protected readonly Color32[] _pixels;
 
-    private protected Texture(string name, int width, int height) : base(name)
+    /// Pixels start cleared, or, when `cleared` is false, as whatever memory held: for a
+    /// caller that writes every pixel before anything reads one.
+    private protected Texture(string name, int width, int height, bool cleared = true) : base(name)
     {
         if (width < 1 || height < 1)
         {
@@ -20,7 +22,7 @@ public abstract class Texture : EngineObject
         }
         Width = width;
         Height = height;
-        _pixels = new Color32[width * height];
+        _pixels = cleared ? new Color32[width * height] : GC.AllocateUninitializedArray<Color32>(width * height);
         DirtyRect = new RectInt(0, 0, width, height);
     }
 

@@ -1,3 +1,6 @@
+using System.Runtime.InteropServices;
+using System.Runtime.Intrinsics;
+
 namespace Engine;
 
 /// A texture whose pixels game code reads and writes. Floats become bytes through
@@ -18,6 +21,14 @@ public sealed partial class Texture2D : Texture
         Format = format;
         HasMipmaps = mipChain;
         OnPixelsWritten(new RectInt(0, 0, width, height));
+    }
+
+    // Pixels not cleared: for `Copy`, which overwrites every one of them.
+    private Texture2D(int width, int height, TextureFormat format, bool mipChain, string name)
+        : base(name, width, height, cleared: false)
+    {
+        Format = format;
+        HasMipmaps = mipChain;
     }
 
     public TextureFormat Format { get; }
@@ -54,7 +65,7 @@ public sealed partial class Texture2D : Texture
     /// A new texture of the same size, format and mipmap flag with a copy of the pixels.
     public Texture2D Copy()
     {
-        var copy = new Texture2D(Width, Height, Format, HasMipmaps) { Name = Name };
+        var copy = new Texture2D(Width, Height, Format, HasMipmaps, Name);
         _pixels.AsSpan().CopyTo(copy._pixels);
         return copy;
     }
@@ -67,12 +78,34 @@ public sealed partial class Texture2D : Texture
         {
             return;
         }
+        if (rect.width == Width)
+        {
+            MakeOpaque(_pixels.AsSpan(rect.y * Width, rect.height * Width));
+            return;
+        }
         for (int y = rect.y; y < rect.YMax; y++)
         {
-            foreach (ref Color32 pixel in _pixels.AsSpan(rect.x + y * Width, rect.width))
+            MakeOpaque(_pixels.AsSpan(rect.x + y * Width, rect.width));
+        }
+    }
+
+    private static void MakeOpaque(Span<Color32> pixels)
+    {
+        Span<uint> words = MemoryMarshal.Cast<Color32, uint>(pixels);
+        const uint opaque = 0xFF000000u;
+        int i = 0;
+        if (Vector256.IsHardwareAccelerated)
+        {
+            ref uint first = ref MemoryMarshal.GetReference(words);
+            var alpha = Vector256.Create(opaque);
+            for (; i <= words.Length - Vector256<uint>.Count; i += Vector256<uint>.Count)
             {
-                pixel.a = 255;
+                (Vector256.LoadUnsafe(ref first, (nuint)i) | alpha).StoreUnsafe(ref first, (nuint)i);
             }
+        }
+        for (; i < words.Length; i++)
+        {
+            words[i] |= opaque;
         }
     }
 

@@ -71,15 +71,10 @@ public sealed partial class UISystem
             Click(back);
             navigation.TakeCancel();
         }
+        // With no ring on screen, confirm is the game's (Enter presses Next, say).
         if (navigation.Confirm && IsFocusRingShown)
         {
             Click(_focused!);
-            navigation.TakeConfirm();
-        }
-        else if (navigation.Confirm && IsModalOpen)
-        {
-            // In a dialog a confirm with no ring first shows where the focus is.
-            Reveal();
             navigation.TakeConfirm();
         }
     }

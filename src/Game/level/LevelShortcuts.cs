@@ -7,9 +7,8 @@ namespace Game.Level;
 /// does only what a click there would: nothing while a dialog lies over it or while it takes no
 /// clicks. Keys 1 to 9 pick that swatch; Tab and Shift+Tab, or the right and left bumpers, step
 /// to the next or the previous layer button that still takes a click (round the ends); Start,
-/// or Enter when the UI focus has not taken it, presses the result card's button while a card
-/// shows, else Next or Check. (On a card, which is a dialog, Enter first shows the focus ring
-/// on its button and then presses it through the focus.)
+/// or Enter when the UI focus has not taken it (no focus ring shows), presses the result card's
+/// button while a card shows, else Next or Check.
 public sealed class LevelShortcuts : Behaviour
 {
     public const int SwatchKeys = 9;
@@ -18,6 +17,11 @@ public sealed class LevelShortcuts : Behaviour
     public StencilSelectionUI panel = null!;
     public Button nextButton = null!;
     public List<Button> resultButtons = [];
+
+    /// Whether the focus ring showed when the last frame was drawn. The UI sees Enter first: it
+    /// presses the focused control while the ring shows, and in a dialog (a result card) with
+    /// no ring it shows the ring; that Enter is still ours.
+    private bool _ringShown;
 
     protected override void Update()
     {
@@ -34,11 +38,15 @@ public sealed class LevelShortcuts : Behaviour
         {
             StepLayer(forward ? 1 : -1);
         }
-        if (Input.GetKeyDown(Key.Enter) && Input.Navigation.Confirm || Input.GetPadButtonDown(PadButton.Start))
+        var enter = Input.GetKeyDown(Key.Enter)
+            && (Input.Navigation.Confirm || !_ringShown && World.GetSystem<UISystem>().IsModalOpen);
+        if (enter || Input.GetPadButtonDown(PadButton.Start))
         {
             PressOn();
         }
     }
+
+    protected override void LateUpdate() => _ringShown = World.GetSystem<UISystem>().IsFocusRingShown;
 
     private void StepLayer(int step)
     {

@@ -19,12 +19,14 @@ namespace Game.Level;
 /// that goes away lets go of its buttons and sticks, so a stroke it held ends at once.
 public sealed class PaintCursor : Behaviour, IPointerDriver
 {
-    /// Speeds in screen heights per second: from the first press, easing up to the top speed.
-    /// The spraying pace crosses a brush width in about a quarter of a second.
-    public const float StartSpeed = 0.15f;
-    public const float TopSpeed = 0.9f;
+    /// Speeds in screen heights per second: the start speed for the first `EaseDelay` seconds
+    /// of a hold, so a short press aims precisely, then easing up to the top speed over
+    /// `EaseSeconds`. The spraying pace crosses a brush width in about a quarter of a second.
+    public const float StartSpeed = 0.12f;
+    public const float TopSpeed = 0.6f;
     public const float SprayingSpeed = 0.18f;
-    public const float EaseSeconds = 0.8f;
+    public const float EaseDelay = 0.35f;
+    public const float EaseSeconds = 1f;
     public const float StickDeadZone = 0.2f;
     public const float TriggerPulled = 0.5f;
     /// The margin round the object that the cursor may reach, as a share of the screen's width.
@@ -96,7 +98,7 @@ public sealed class PaintCursor : Behaviour, IPointerDriver
         else
         {
             _movingFor += deltaTime;
-            var ease = FloatMath.Clamp01(_movingFor / EaseSeconds);
+            var ease = FloatMath.Clamp01((_movingFor - EaseDelay) / EaseSeconds);
             var speed = StartSpeed + (TopSpeed - StartSpeed) * ease * ease * (3f - 2f * ease);
             speed = spray ? MathF.Min(speed, SprayingSpeed) : speed;
             ScreenPosition += steer * (speed * World.Screen.Height * deltaTime);

@@ -25,11 +25,17 @@ public partial class LevelGenarator
         }
 
         float alpha = FadeStartAlpha;
+        bool prepared = false;
         while (alpha < 1f)
         {
             outputMeshMaterial!.SetFloat(PaintingMaterials.Alpha, alpha);
             alpha += Time.DeltaTime;
             yield return null;
+            if (!prepared)
+            {
+                PrepareBrushTextures();
+                prepared = true;
+            }
         }
 
         outputMeshMaterial!.SetFloat(PaintingMaterials.Alpha, 1f);
@@ -83,6 +89,17 @@ public partial class LevelGenarator
         outputMeshRenderer.Enabled = true;
         outputMeshRenderer.Material = outputMeshMaterial;
         return true;
+    }
+
+    /// Makes, a frame after the build and not in the frames the player paints in, the textures
+    /// the freezes write and the brush's copy of the object's texture for the first stroke.
+    private void PrepareBrushTextures()
+    {
+        PrepareFreeze();
+        if (paintingMeshMaterial != null && paintingMeshMaterial.MainTexture is Texture2D start && ReferenceEquals(start, paintableTexture))
+        {
+            meshUVPainter.OfferCopy(paintingMeshMaterial, start, start.Copy());
+        }
     }
 
     private static void SetStencilActive(StencilData stencil, bool active)

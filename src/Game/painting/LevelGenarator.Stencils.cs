@@ -103,22 +103,47 @@ public partial class LevelGenarator
         activeStencil.stencilMesh.Transform.TweenPositionY(LiftHeight, StencilMoveSeconds);
     }
 
-    /// The precise view is drawn here, just before its target is read, because the snapshot is
-    /// the only reader of its pixels.
+    /// The snapshot is composed straight from the output material, because it is the only
+    /// reader of the precise view, into this controller's own snapshot texture: the one the
+    /// output shows since the last freeze (no one else holds it) or, at the first, the one made
+    /// during the fade. The brush's copy of it, which the next stroke would make, comes out of
+    /// the same pass into this controller's copy texture, which the painter has been painting
+    /// since the last freeze. Nothing is allocated, and only what changed is marked for upload.
     private void FreezeFinishedStencil(StencilData finished)
     {
-        if (presiceTexture == null || presiceRenderer == null || presiceRenderer.SharedMaterial == null
-            || !PreciseView.Draw(presiceRenderer.SharedMaterial, presiceTexture))
+        Material? output = presiceRenderer == null ? null : presiceRenderer.SharedMaterial;
+        Material? painting = paintingMeshRenderer == null ? null : paintingMeshRenderer.Material;
+        if (presiceTexture == null || output == null || painting == null || !PrepareFreeze()
+            || !PreciseView.Snapshot(output, freezeSnapshot!, freezeCopy))
         {
             Log.Error($"{GameObject.Name}: the finished stencil cannot be frozen; the precise view needs its renderer with the output material and its render target.");
         }
         else
         {
-            Texture2D snapshot = presiceTexture.TextureFromRenderTarget();
+            Texture2D snapshot = freezeSnapshot!;
             outputMeshMaterial!.SetTexture(PaintingMaterials.ObjectTexture, snapshot);
             outputMeshMaterial.SetTexture(PaintingMaterials.PaintedTexture, snapshot);
-            paintingMeshRenderer!.Material!.SetTexture(Material.BaseMapProperty, snapshot);
+            painting.SetTexture(Material.BaseMapProperty, snapshot);
+            meshUVPainter.OfferCopy(painting, snapshot, freezeCopy!);
         }
         SetStencilActive(finished, false);
     }
+
+    /// Makes the freeze's two textures, 24-bit and of the precise view's size, unless they exist;
+    /// false without a render target.
+    private bool PrepareFreeze()
+    {
+        if (presiceTexture == null)
+        {
+            return false;
+        }
+        freezeSnapshot = Fitting(freezeSnapshot);
+        freezeCopy = Fitting(freezeCopy);
+        return true;
+    }
+
+    private Texture2D Fitting(Texture2D? texture) =>
+        texture != null && texture && texture.Width == presiceTexture!.Width && texture.Height == presiceTexture.Height
+            ? texture
+            : new Texture2D(presiceTexture!.Width, presiceTexture.Height, TextureFormat.RGB24) { Name = "Snapshot" };
 }

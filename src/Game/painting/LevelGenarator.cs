@@ -29,6 +29,10 @@ public partial class LevelGenarator : ZanBehaviour
 
     private readonly MeshUVPainter meshUVPainter = new();
 
+    // The textures every freeze writes: the snapshot, and the brush's copy of it.
+    private Texture2D? freezeSnapshot;
+    private Texture2D? freezeCopy;
+
     /// The stencil being painted; none until the first activation.
     public StencilData? activeStencil;
     public Renderer? paintingMeshRenderer;

@@ -8,7 +8,8 @@ namespace Olvex;
 /// material. While a material still shows the painter's copy, the next stroke continues in
 /// that copy; once anything else is installed there (a snapshot, another texture), the next
 /// stroke copies that texture first. The pixels are the same as copying the base map on every
-/// stroke; only the returned object may be the same as last time.
+/// stroke; only the returned object may be the same as last time. A copy made ahead of time
+/// (`OfferCopy`) stands in for that first copy while both it and the base map are unchanged.
 ///
 /// A stroke visits only the brush's bounding box, allocates nothing once the copy exists and
 /// marks only that box changed. The texture is taken as square: its width is the side for the
@@ -21,6 +22,7 @@ public sealed class MeshUVPainter
     // The copy this painter installed on each material it has painted; only these are
     // painted in place.
     private readonly Dictionary<Material, Texture2D> _ownCopies = [];
+    private readonly Dictionary<Material, OfferedCopy> _offeredCopies = [];
     private Collider? _refusedCollider;
 
     /// The paint texture: the pixels of `texture`, rows bottom-up, pixel (x, y) at x + y × W.
@@ -62,10 +64,36 @@ public sealed class MeshUVPainter
             texture = copy;
             return true;
         }
-        texture = baseMap.Copy();
+        texture = TakeOfferedCopy(own, baseMap) ?? baseMap.Copy();
         _ownCopies[own] = texture;
         material.SetTexture(Material.BaseMapProperty, texture);
         return true;
+    }
+
+    /// The next stroke on `material`, while `baseMap` is its base map, continues in `copy`
+    /// instead of copying the base map, provided neither has been marked changed since: the
+    /// caller guarantees `copy` holds `baseMap`'s pixels, size, format and mipmap flag.
+    public void OfferCopy(Material material, Texture2D baseMap, Texture2D copy)
+    {
+        ArgumentNullException.ThrowIfNull(material);
+        ArgumentNullException.ThrowIfNull(baseMap);
+        ArgumentNullException.ThrowIfNull(copy);
+        if (_ownCopies.TryGetValue(material, out Texture2D? own) && ReferenceEquals(own, copy))
+        {
+            _ownCopies.Remove(material);
+        }
+        _offeredCopies[material] = new OfferedCopy(baseMap, baseMap.Version, copy, copy.Version);
+    }
+
+    private Texture2D? TakeOfferedCopy(Material material, Texture2D baseMap)
+    {
+        if (!_offeredCopies.Remove(material, out OfferedCopy offered))
+        {
+            return null;
+        }
+        bool current = ReferenceEquals(offered.BaseMap, baseMap) && offered.BaseMapVersion == baseMap.Version
+            && offered.Copy && offered.CopyVersion == offered.Copy.Version;
+        return current ? offered.Copy : null;
     }
 
     private void RefuseOnce(Collider? collider)
@@ -78,4 +106,6 @@ public sealed class MeshUVPainter
         string name = collider == null ? "(no collider)" : collider.GameObject.Name;
         Log.Error($"Cannot paint '{name}': it needs a mesh renderer whose material has a 2D texture as \"_BaseMap\".");
     }
+
+    private readonly record struct OfferedCopy(Texture2D BaseMap, int BaseMapVersion, Texture2D Copy, int CopyVersion);
 }

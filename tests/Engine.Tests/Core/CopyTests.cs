@@ -97,6 +97,26 @@ public class CopyTests
     }
 
     [Fact]
+    public void ACopyKeepsTagLayerAndActiveFlagsAndTakesItsPlacement()
+    {
+        using var host = new Host();
+        var original = new GameObject("o") { Tag = "Player", Layer = 5 };
+        var child = new GameObject("c");
+        child.Transform.SetParent(original.Transform);
+        child.Transform.LocalPosition = new Vec3(0, 1, 0);
+        child.SetActive(false);
+
+        var copy = EngineObject.Instantiate(original, new Vec3(10, 0, 0), Quat.Identity);
+
+        Assert.Equal(("Player", 5), (copy.Tag, copy.Layer));
+        var copiedChild = copy.Transform.GetChild(0);
+        Assert.False(copiedChild.GameObject.ActiveSelf);
+        Assert.Equal(new Vec3(10, 0, 0), copy.Transform.Position);
+        Assert.Equal(new Vec3(10, 1, 0), copiedChild.Position);
+        Assert.DoesNotContain(copiedChild.GameObject, host.World.ActiveScene.RootObjects);
+    }
+
+    [Fact]
     public void TemplatesStayDormantAndEachCopyGetsItsOwnHooks()
     {
         using var host = new Host();
@@ -134,6 +154,47 @@ public class CopyTests
 
         Assert.Null(Resources.Load<GameObject>("nothing"));
         Assert.Null(Resources.Load<Transform>("t"));
-        Assert.Equal(2, host.Log.Count(LogSeverity.Warning));
+        Assert.Equal(["no resource named \"nothing\"", "resource \"t\" is a GameObject, not a Transform"],
+            host.World.Log.Capture.Texts(LogSeverity.Warning));
+    }
+
+    [Fact]
+    public void ATemplateBuilderMustReturnAnObjectItCreated()
+    {
+        using var host = new Host();
+        var live = new GameObject("live");
+        host.World.Resources.AddTemplate("borrowed", () => live);
+
+        var error = Assert.Throws<InvalidOperationException>(() => Resources.Load<GameObject>("borrowed"));
+
+        Assert.Contains("must return an object it created", error.Message);
+        Assert.False(live.IsTemplate);
+    }
+
+    [Theory]
+    [InlineData("template")]
+    [InlineData("asset")]
+    public void AResourceAddedAgainReplacesTheOneLoadedBefore(string kind)
+    {
+        using var host = new Host();
+        void Add(string name)
+        {
+            if (kind == "template")
+            {
+                host.World.Resources.AddTemplate("r", () => new GameObject(name));
+            }
+            else
+            {
+                host.World.Resources.AddAsset("r", () => new Material(ShaderNames.Unlit) { Name = name });
+            }
+        }
+        Add("first");
+        Assert.Equal("first", Resources.Load<EngineObject>("r")!.Name);
+
+        Add("second");
+
+        Assert.Equal("second", Resources.Load<EngineObject>("r")!.Name);
+        Assert.True(host.World.Resources.Contains("r"));
+        Assert.False(host.World.Resources.Contains("other"));
     }
 }

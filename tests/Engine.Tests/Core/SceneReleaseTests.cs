@@ -13,10 +13,16 @@ public class SceneReleaseTests
         {
             yield return new WaitForSeconds(1000f);
         }
+
+        public IEnumerator WaitOneFrame()
+        {
+            yield return null;
+        }
     }
 
     public static TheoryData<string> Activities() =>
         ["a sound still playing", "a sound stopped", "a destruction due later", "a value animation", "a waiting routine",
+            "a finished routine", "two routines stopped through their handles",
             "the main camera, once asked for"];
 
     [Theory]
@@ -70,6 +76,15 @@ public class SceneReleaseTests
             case "a waiting routine":
                 var waiter = thing.AddComponent<Waiter>();
                 waiter.StartCoroutine(waiter.WaitLong());
+                break;
+            case "a finished routine":
+                var finisher = thing.AddComponent<Waiter>();
+                finisher.StartCoroutine(finisher.WaitOneFrame());
+                break;
+            case "two routines stopped through their handles":
+                var stopper = thing.AddComponent<Waiter>();
+                stopper.StartCoroutine(stopper.WaitLong()).Stop();
+                stopper.StartCoroutine(stopper.WaitLong()).Stop();
                 break;
         }
         host.StepFrames(3);

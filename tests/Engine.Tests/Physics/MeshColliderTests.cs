@@ -45,6 +45,8 @@ public class MeshColliderTests
         AssertHitsTextureCoord(quad, u, v, Vec3.Forward);
         Assert.True(Physics.Raycast(new Vec3(u - 0.5f, v - 0.5f, -5f), Vec3.Forward, out RayHit hit));
         MathAssert.Near(Vec3.Back, hit.Normal);
+        // Both sides are solid; from behind, the normal faces the other way.
+        AssertHitsTextureCoord(quad, u, v, Vec3.Back);
     }
 
     [Theory]
@@ -119,6 +121,8 @@ public class MeshColliderTests
         Assert.True(Physics.Raycast(new Vec3(0f, 0f, -5f), Vec3.Forward, out RayHit after));
         MathAssert.Near(7f, after.Distance);
         MathAssert.Near(2f, quad.Bounds.center.z);
+        // The tree's rounding pad is taken off again: the box is the quad's own.
+        MathAssert.Near(new Vec3(0.5f, 0.5f, 0f), quad.Bounds.extents, 1e-6f);
     }
 
     [Fact]
@@ -134,6 +138,68 @@ public class MeshColliderTests
         PhysicsSystem physics = host.World.GetSystem<PhysicsSystem>();
         Assert.Same(physics.TreeFor(original.SharedMesh!), physics.TreeFor(copy.SharedMesh!));
         Assert.Equal(2, Physics.RaycastAll(new Vec3(0.1f, 0.1f, -5f), Vec3.Forward).Length);
+    }
+
+    [Fact]
+    public void AnotherMeshSetOnTheColliderIsSeenAtOnce()
+    {
+        using var host = new Host();
+        static Mesh Square(float z)
+        {
+            var mesh = new Mesh { Vertices = [new(-1f, -1f, z), new(-1f, 1f, z), new(1f, 1f, z), new(1f, -1f, z)] };
+            mesh.Triangles = [0, 1, 2, 0, 2, 3];
+            return mesh;
+        }
+        var collider = new GameObject("square").AddComponent<MeshCollider>();
+        collider.SharedMesh = Square(0f);
+        Assert.True(Physics.Raycast(new Vec3(0f, 0f, -5f), Vec3.Forward, out RayHit before));
+        MathAssert.Near(5f, before.Distance);
+
+        // Built the same way, the new mesh has the same version number as the old one.
+        Mesh moved = Square(2f);
+        Assert.Equal(collider.SharedMesh.Version, moved.Version);
+        collider.SharedMesh = moved;
+
+        Assert.True(Physics.Raycast(new Vec3(0f, 0f, -5f), Vec3.Forward, out RayHit after));
+        MathAssert.Near(7f, after.Distance);
+    }
+
+    [Fact]
+    public void RaysPassBesideTheTrianglesAndThroughAColliderWithoutAMesh()
+    {
+        using var host = new Host();
+        var mesh = new Mesh { Vertices = [new(-1f, -1f, 0f), new(-1f, 1f, 0f), new(1f, 0f, 0f)] };
+        mesh.Triangles = [0, 1, 2];
+        new GameObject("triangle").AddComponent<MeshCollider>().SharedMesh = mesh;
+        var empty = new GameObject("no mesh");
+        empty.Transform.Position = new Vec3(0.5f, 0.8f, 1f);
+        empty.AddComponent<MeshCollider>();
+        MeshCollider behind = Quad("behind");
+        behind.Transform.Position = new Vec3(0f, 0f, 4f);
+        behind.Transform.LocalScale = new Vec3(4f, 4f, 1f);
+
+        // (0.5, 0.8) is inside the triangle's box but outside the triangle.
+        Assert.True(Physics.Raycast(new Vec3(0.5f, 0.8f, -5f), Vec3.Forward, out RayHit hit));
+        Assert.True(hit.Collider == behind);
+        MathAssert.Near(9f, hit.Distance);
+    }
+
+    [Fact]
+    public void TheTextureCoordinateBlendsAllThreeCorners()
+    {
+        using var host = new Host();
+        var mesh = new Mesh
+        {
+            Vertices = [new(-1f, -1f, 0f), new(-1f, 1f, 0f), new(1f, 0f, 0f)],
+            UV = [new(0.2f, 0.9f), new(0.6f, 0.1f), new(1f, 0.5f)],
+        };
+        mesh.Triangles = [0, 1, 2];
+        new GameObject("triangle").AddComponent<MeshCollider>().SharedMesh = mesh;
+
+        // The origin is a quarter of the first corner, a quarter of the second, half the third.
+        Assert.True(Physics.Raycast(new Vec3(0f, 0f, -1f), Vec3.Forward, out RayHit hit));
+        MathAssert.Near(0.7f, hit.TextureCoord.x);
+        MathAssert.Near(0.5f, hit.TextureCoord.y);
     }
 
     [Fact]

@@ -19,11 +19,15 @@ public class PrimitiveColliderTests
         { Shape.Box, new(0.2f, 0.1f, -5f), Vec3.Forward, new(0.2f, 0.1f, -0.5f), Vec3.Back },
         { Shape.Box, new(5f, 0.3f, 0.2f), Vec3.Left, new(0.5f, 0.3f, 0.2f), Vec3.Right },
         { Shape.Box, new(0f, -4f, 0f), Vec3.Up, new(0f, -0.5f, 0f), Vec3.Down },
+        // Along an edge, on two faces at once: the box is closed.
+        { Shape.Box, new(0.5f, -0.5f, -5f), Vec3.Forward, new(0.5f, -0.5f, -0.5f), Vec3.Back },
         { Shape.Sphere, new(0f, 0f, -5f), Vec3.Forward, new(0f, 0f, -0.5f), Vec3.Back },
         { Shape.Sphere, new(0f, 0.3f, -5f), Vec3.Forward, new(0f, 0.3f, -0.4f), new(0f, 0.6f, -0.8f) },
         { Shape.Capsule, new(0f, 0.4f, -5f), Vec3.Forward, new(0f, 0.4f, -0.5f), Vec3.Back },
         { Shape.Capsule, new(0f, 5f, 0f), Vec3.Down, new(0f, 1f, 0f), Vec3.Up },
         { Shape.Capsule, new(0f, 0.8f, -5f), Vec3.Forward, new(0f, 0.8f, -0.4f), new(0f, 0.6f, -0.8f) },
+        // Slanted up onto the side, five units from the origin.
+        { Shape.Capsule, new(0f, -2.8f, -4.5f), new(0f, 0.6f, 0.8f), new(0f, 0.2f, -0.5f), Vec3.Back },
         { Shape.Capsule, new(3f, 3.5f, 0f), new(-1f, -1f, 0f), new(0.5f * 0.70710678f, 0.5f + 0.5f * 0.70710678f, 0f), new(0.70710678f, 0.70710678f, 0f) },
     };
 
@@ -41,6 +45,30 @@ public class PrimitiveColliderTests
         MathAssert.Near(Vec3.Distance(origin, point), hit.Distance, 1e-4f);
         Assert.Equal(-1, hit.TriangleIndex);
         Assert.Equal(Vec2.Zero, hit.TextureCoord);
+        Assert.True(Physics.Raycast(origin, direction, hit.Distance), "the distance limit is inclusive");
+    }
+
+    public static TheoryData<Shape, Vec3, Vec3> MissesInsideTheBox => new()
+    {
+        // Rays that cross a shape's world box (so only the exact test can turn them away) but
+        // not the shape: past a rounded corner, or pointing away from it, or parallel to a
+        // face a hair outside it (within the cull test's rounding margin).
+        { Shape.Box, new(0.50005f, 0f, -5f), Vec3.Forward },
+        { Shape.Sphere, new(0.45f, 0.45f, -5f), Vec3.Forward },
+        { Shape.Sphere, new(0.45f, 0.45f, 0f), new(1f, 1f, 0f) },
+        { Shape.Capsule, new(0.45f, 0.95f, -5f), Vec3.Forward },
+        { Shape.Capsule, new(0.45f, 0.95f, 0f), new(1f, 1f, 0f) },
+        { Shape.Capsule, new(0.45f, 0f, 0.45f), new(1f, 0f, 1f) },
+    };
+
+    [Theory]
+    [MemberData(nameof(MissesInsideTheBox))]
+    public void ARayThroughTheCornerOfAShapesBoxMissesTheShape(Shape shape, Vec3 origin, Vec3 direction)
+    {
+        using var host = new Host();
+        Make(shape, new GameObject("shape"));
+        Assert.False(Physics.Raycast(origin, direction, out RayHit hit));
+        Assert.True(hit.Collider == null);
     }
 
     [Theory]
@@ -52,6 +80,8 @@ public class PrimitiveColliderTests
         using var host = new Host();
         Make(shape, new GameObject("shape"));
         Assert.False(Physics.Raycast(new Vec3(0.1f, 0.1f, 0f), Vec3.Forward));
+        // Inside the capsule's cylinder, looking up into its end cap.
+        Assert.False(Physics.Raycast(new Vec3(0.4f, 0f, 0f), Vec3.Up));
         Assert.True(Physics.Raycast(new Vec3(0.1f, 0.1f, -3f), Vec3.Forward));
     }
 
@@ -73,16 +103,25 @@ public class PrimitiveColliderTests
         MathAssert.Near(10f - MathF.Sqrt(2f), hit.Distance, 1e-4f);
         MathAssert.Near(new Vec3(-MathF.Sqrt(2f), 0.5f, 10f - MathF.Sqrt(2f)), box.Bounds.Min, 1e-4f);
         MathAssert.Near(new Vec3(MathF.Sqrt(2f), 1.5f, 10f + MathF.Sqrt(2f)), box.Bounds.Max, 1e-4f);
+
+        // Through (1, 1, 11): inside the world box, outside the turned box (|x| + |z - 10| = 2
+        // where the box reaches sqrt(2)); once along one of its faces and once across them.
+        foreach (Vec3 direction in new[] { new Vec3(1f, 0f, -1f).Normalized, new Vec3(1f, 0f, -0.5f).Normalized })
+        {
+            Assert.False(Physics.Raycast(new Vec3(1f, 1f, 11f) - direction * 5f, direction), $"along {direction}");
+        }
     }
 
     [Theory]
-    [InlineData(0, 1f, 0f, 0f)]
-    [InlineData(1, 0f, 1f, 0f)]
-    [InlineData(2, 0f, 0f, 1f)]
-    public void ACapsuleLiesAlongItsDirectionAxis(int direction, float x, float y, float z)
+    [InlineData(0, 1f, 0f, 0f, 0f)]
+    [InlineData(1, 0f, 1f, 0f, 0f)]
+    [InlineData(2, 0f, 0f, 1f, 0f)]
+    [InlineData(1, 0f, 1f, 0f, 180f)]
+    public void ACapsuleLiesAlongItsDirectionAxis(int direction, float x, float y, float z, float turnedOver)
     {
         using var host = new Host();
         var capsule = new GameObject("capsule").AddComponent<CapsuleCollider>();
+        capsule.Transform.Rotation = Quat.Euler(0f, 0f, turnedOver);
         capsule.Direction = direction;
         capsule.Height = 4f;
         Vec3 axis = new(x, y, z);
@@ -99,9 +138,12 @@ public class PrimitiveColliderTests
     {
         using var host = new Host();
         var sphere = new GameObject("sphere").AddComponent<SphereCollider>();
+        sphere.Transform.Position = new Vec3(-10f, 0f, 0f);
         sphere.Transform.LocalScale = new Vec3(1f, 4f, 2f);
-        Assert.True(Physics.Raycast(new Vec3(0f, 0f, -5f), Vec3.Forward, out RayHit hit));
-        MathAssert.Near(3f, hit.Distance, 1e-4f);
+        Assert.True(Physics.Raycast(new Vec3(-10f, 1f, -5f), Vec3.Forward, out RayHit hit));
+        MathAssert.Near(5f - MathF.Sqrt(3f), hit.Distance, 1e-4f);
+        MathAssert.Near(new Vec3(0f, 0.5f, -MathF.Sqrt(3f) / 2f), hit.Normal, 1e-4f);
+        MathAssert.Near(new Vec3(4f, 4f, 4f), sphere.Bounds.Size, 1e-4f);
 
         var capsule = new GameObject("capsule").AddComponent<CapsuleCollider>();
         capsule.Transform.Position = new Vec3(10f, 0f, 0f);

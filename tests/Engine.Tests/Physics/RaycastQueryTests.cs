@@ -17,6 +17,8 @@ public class RaycastQueryTests
         BoxCollider far = Box(10f, name: "far");
         BoxCollider near = Box(4f, name: "near");
         Box(7f, name: "middle");
+        // At the same distance the collider that joined the world first wins.
+        Box(4f, name: "twin of near");
 
         Assert.True(Physics.Raycast(Vec3.Zero, Vec3.Forward, out RayHit hit));
         Assert.True(hit.Collider == near);
@@ -96,6 +98,9 @@ public class RaycastQueryTests
         { Vec3.Zero, new Vec3(float.NaN, 0f, 1f), float.PositiveInfinity },
         { new Vec3(float.NaN, 0f, 0f), Vec3.Forward, float.PositiveInfinity },
         { Vec3.Zero, new Vec3(0f, 0f, float.PositiveInfinity), float.PositiveInfinity },
+        // An origin at infinity along the ray would otherwise meet the box at infinity.
+        { new Vec3(0f, 0f, float.NegativeInfinity), Vec3.Forward, float.PositiveInfinity },
+        { new Vec3(float.NegativeInfinity, 0f, 4f), Vec3.Right, float.PositiveInfinity },
     };
 
     [Theory]
@@ -108,6 +113,8 @@ public class RaycastQueryTests
 
         Assert.False(Physics.Raycast(origin, direction, out hit, maxDistance));
         Assert.True(hit.Collider == null);
+        Assert.True(hit.Transform == null);
+        Assert.True(hit.Rigidbody == null);
         Assert.Equal(-1, hit.TriangleIndex);
         Assert.Equal(0f, hit.Distance);
         Assert.False(Physics.Raycast(origin, direction, maxDistance));
@@ -137,6 +144,7 @@ public class RaycastQueryTests
         Assert.Equal(["a", "b", "c"], results.Select(h => h.Collider!.GameObject.Name));
         Assert.Equal([2.5f, 5.5f, 8.5f], Physics.RaycastAll(Vec3.Zero, Vec3.Forward).Select(h => h.Distance));
         Assert.Equal(2, Physics.RaycastAll(Vec3.Zero, Vec3.Forward, results, maxDistance: 6f));
+        Assert.Throws<ArgumentNullException>(() => Physics.RaycastAll(Vec3.Zero, Vec3.Forward, null!));
     }
 
     [Fact]

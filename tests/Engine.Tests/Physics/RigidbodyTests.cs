@@ -155,8 +155,22 @@ public class RigidbodyTests
         body.UseGravity = false;
         body.AngularDrag = 0f;
         body.AngularVelocity = new Vec3(0f, MathF.PI, 0f);
+        Rigidbody damped = Body(new Vec3(0f, 5f, 0f), "damped");
+        damped.UseGravity = false;
+        damped.AngularDrag = 2f;
+        damped.AngularVelocity = new Vec3(0f, MathF.PI, 0f);
+
         Steps(host, 50);
+
         MathAssert.Near(Vec3.Back, body.Transform.Forward, 1e-3f);
+        // The angular drag takes its share before each step's turn.
+        MathAssert.Near(MathF.PI * MathF.Pow(1f - Dt * 2f, 50), damped.AngularVelocity.y, 1e-4f);
+        float turned = 0f;
+        for (int step = 1; step <= 50; step++)
+        {
+            turned += MathF.PI * MathF.Pow(1f - Dt * 2f, step) * Dt * FloatMath.Rad2Deg;
+        }
+        MathAssert.SameRotation(Quat.AngleAxis(turned, Vec3.Up), damped.Rotation, 1e-3f);
     }
 
     [Theory]

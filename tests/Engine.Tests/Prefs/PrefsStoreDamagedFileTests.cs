@@ -14,7 +14,7 @@ public sealed class PrefsStoreDamagedFileTests : IDisposable
     /// Each file's bytes and a part of the reason the log must give.
     public static TheoryData<string, byte[], string> DamagedFiles => new()
     {
-        { "empty", [], "empty" },
+        { "empty", [], "the file is empty" },
         { "truncated", Bytes(Good[..30]), "line 1" },
         { "zero-filled", new byte[256], "not valid JSON" },
         { "not JSON", Bytes("level=3\n"), "not valid JSON" },
@@ -131,27 +131,43 @@ public sealed class PrefsStoreDamagedFileTests : IDisposable
         Assert.Contains(_folder.PrefsPath, error);
     }
 
-    [Fact]
-    public void EarlierMovedAsideFilesAreNeverOverwritten()
+    /// An earlier damaged store, file or folder, keeps its name; a folder standing at the name
+    /// must not make the move fail, or the store could never be saved in this run.
+    [Theory]
+    [InlineData("file")]
+    [InlineData("folder")]
+    public void EarlierMovedAsideFilesAreNeverOverwritten(string earlier)
     {
-        File.WriteAllText(_folder.AsidePath, "first");
+        if (earlier == "folder")
+        {
+            Directory.CreateDirectory(_folder.AsidePath);
+            File.WriteAllText(Path.Combine(_folder.AsidePath, "inside.txt"), "first");
+        }
+        else
+        {
+            File.WriteAllText(_folder.AsidePath, "first");
+        }
         File.WriteAllText(_folder.AsidePath + "-1", "second");
         File.WriteAllText(_folder.PrefsPath, "third");
 
-        _folder.Open();
+        var store = _folder.Open();
 
-        Assert.Equal("first", File.ReadAllText(_folder.AsidePath));
+        var first = earlier == "folder" ? Path.Combine(_folder.AsidePath, "inside.txt") : _folder.AsidePath;
+        Assert.Equal("first", File.ReadAllText(first));
         Assert.Equal("second", File.ReadAllText(_folder.AsidePath + "-1"));
         Assert.Equal("third", File.ReadAllText(_folder.AsidePath + "-2"));
         Assert.Contains(_folder.AsidePath + "-2", Assert.Single(_folder.Errors));
+        store.SetInt("a", 1);
+        Assert.True(store.Save());
     }
 
-    /// The moved-aside name of a file whose name is already near the system's limit is too
-    /// long, so the move fails for any user, root included.
+    /// The moved-aside name of a file whose name is already near the system's limit of 255 is
+    /// too long, so the move fails for any user, root included; the shorter name of a save's
+    /// temporary file still fits, so only the store's own refusal keeps the file.
     [Fact]
     public void AnUnusableFileThatCannotBeMovedAsideIsNeverSavedOver()
     {
-        var path = _folder.Folder.File(new string('p', 240));
+        var path = _folder.Folder.File(new string('p', 233));
         File.WriteAllText(path, "garbage");
 
         var store = new PrefsStore(path, _folder.Log, () => _folder.UtcNow);
@@ -159,6 +175,7 @@ public sealed class PrefsStoreDamagedFileTests : IDisposable
         var error = Assert.Single(_folder.Errors);
         Assert.Contains(path, error);
         Assert.Contains("cannot be moved aside", error);
+        Assert.Contains("nothing is saved over that file", error);
         Assert.False(store.HasKey("a"));
 
         store.SetInt("a", 1);
@@ -172,6 +189,7 @@ public sealed class PrefsStoreDamagedFileTests : IDisposable
         Assert.Equal(1, store.GetInt("a"));
         Assert.Equal(2, _folder.Errors.Length);
         Assert.Contains("not saved", _folder.Errors[1]);
+        Assert.Contains("left untouched", _folder.Errors[1]);
     }
 
     private static byte[] Bytes(string text) => Encoding.UTF8.GetBytes(text);

@@ -1,4 +1,5 @@
 using System.Runtime.Versioning;
+using System.Text;
 using System.Text.Json;
 
 namespace Engine.Tests;
@@ -87,8 +88,11 @@ public sealed class PrefsStoreFileTests : IDisposable
         AssertEntry(entries, "name", "string", "\"Ada\"");
     }
 
-    [Fact]
-    public void AHandWrittenFileLoads()
+    /// Also when an editor put a byte-order mark before it.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AHandWrittenFileLoads(bool byteOrderMark)
     {
         File.WriteAllText(_folder.PrefsPath, """
             {"version": 1, "entries": {
@@ -96,7 +100,7 @@ public sealed class PrefsStoreFileTests : IDisposable
               "b": {"type": "float", "value": 2.5e-3},
               "c": {"type": "float", "value": "-Infinity"},
               "d": {"type": "string", "value": "x\u00e9"}}}
-            """);
+            """, new UTF8Encoding(byteOrderMark));
 
         var store = _folder.Open();
 

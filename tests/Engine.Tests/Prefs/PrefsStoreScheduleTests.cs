@@ -28,6 +28,22 @@ public sealed class PrefsStoreScheduleTests : IDisposable
     }
 
     [Fact]
+    public void TheWorldAdvancesTheScheduleEveryFrame()
+    {
+        using var host = new Host();
+        host.World.Prefs = _folder.Open();
+        host.World.Prefs.AutoSaveDelaySeconds = 0.5;
+        host.Step();
+        host.World.Prefs.SetInt("level", 2);
+
+        host.StepSeconds(0.4);
+        Assert.False(File.Exists(_folder.PrefsPath));
+        host.StepSeconds(0.2);
+
+        Assert.Equal(2, SavedLevel());
+    }
+
+    [Fact]
     public void AZeroDelaySavesAtTheNextTick()
     {
         var store = _folder.Open();

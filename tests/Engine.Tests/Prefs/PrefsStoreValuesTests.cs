@@ -100,6 +100,10 @@ public sealed class PrefsStoreValuesTests
         _store.SetFloat("z", -0f);
         Assert.True(_store.IsDirty);
         Assert.True(BitConverter.SingleToInt32Bits(_store.GetFloat("z")) < 0);
+
+        Assert.True(_store.Save());
+        _store.DeleteKey("i");
+        Assert.True(_store.IsDirty);
     }
 
     [Fact]

@@ -67,6 +67,26 @@ public class TextureTests
         Assert.Equal(path == "constructor" ? 0 : Color32.ToByte(0.2f), texture.GetPixels32()[1 + 2 * 4].a);
     }
 
+    [Theory]
+    [InlineData(3, 2, 29, 4)]
+    [InlineData(0, 1, 37, 3)]
+    [InlineData(36, 8, 1, 1)]
+    public void AnRgb24TextureMakesOpaqueExactlyTheRectangleMarked(int x, int y, int width, int height)
+    {
+        using var host = new Host();
+        var texture = new Texture2D(37, 9, TextureFormat.RGB24);
+        texture.Pixels32.Fill(new Color32(10, 20, 30, 0));
+        var rect = new RectInt(x, y, width, height);
+
+        texture.MarkDirty(rect);
+
+        for (int i = 0; i < texture.Pixels32.Length; i++)
+        {
+            byte expected = rect.Contains(i % 37, i / 37) ? (byte)255 : (byte)0;
+            Assert.Equal(new Color32(10, 20, 30, expected), texture.Pixels32[i]);
+        }
+    }
+
     [Fact]
     public void FloatsBecomeBytesByTheRuntimeRuleAndPixelsAreStoredBottomRowFirst()
     {

@@ -7,6 +7,7 @@ public class HookRecorder : Behaviour
     /// Shared by copies, unlike the journal list, which a copy gets its own copy of.
     public Action<string>? Echo;
     public string Label = "";
+    public Action<HookRecorder>? OnAwake;
     public Action<HookRecorder>? OnUpdate;
     public Action<HookRecorder>? OnFixed;
 
@@ -17,7 +18,11 @@ public class HookRecorder : Behaviour
         Echo?.Invoke(entry);
     }
 
-    protected override void Awake() => Note("Awake");
+    protected override void Awake()
+    {
+        Note("Awake");
+        OnAwake?.Invoke(this);
+    }
 
     protected override void OnEnable() => Note("OnEnable");
 
@@ -40,6 +45,8 @@ public class HookRecorder : Behaviour
     protected override void OnDisable() => Note("OnDisable");
 
     protected override void OnDestroy() => Note("OnDestroy");
+
+    protected override void OnApplicationPause(bool paused) => Note(paused ? "Pause" : "Resume");
 }
 
 [ExecutionOrder(-10)]

@@ -1,111 +1,14 @@
-using Com.Kelbrin.Utility;
 using Engine;
-using Game.Content;
 using Game.Vendors;
+using Game.Content;
 using PemmoSDK;
 
 namespace Game.Tests;
 
-/// The level screen and every dialog over it played with the arrows, Enter and Escape: the
-/// focus reaches every control a pointer could press, stays inside the topmost dialog, and a
-/// confirmed control does what a click on it does.
+/// The level screen and its dialogs played with the arrows, Enter and Escape: the walks a
+/// player takes, and a confirmed control doing what a click on it does.
 public sealed class KeyboardFocusTests
 {
-    private static UISystem Ui(LevelPlay play) => play.Host.World.GetSystem<UISystem>();
-
-    private static void Keys(LevelPlay play, params Key[] keys)
-    {
-        foreach (var key in keys)
-        {
-            play.Host.Script.KeyPress(key);
-            play.Host.StepFrames(2);
-        }
-    }
-
-    /// The focused element as the UI tree lists it, or null when no ring shows.
-    private static string? Focused(LevelPlay play) => UiTree.Collect(play.Host.World).SingleOrDefault(e => e.Focused)?.Name;
-
-    /// The topmost open dialog's root, or null when none is open.
-    private static Transform? TopDialog(LevelPlay play)
-    {
-        var ui = Ui(play);
-        Transform? top = null;
-        for (var i = 0; i < ui.DrawList.Count; i++)
-        {
-            top = ui.ModalAt(i)?.Transform ?? top;
-        }
-        return top;
-    }
-
-    /// Every control of the topmost dialog (or of the screen) that a pointer press at its centre
-    /// would reach now: what the focus must be able to get to.
-    private static HashSet<Selectable> Pressable(LevelPlay play)
-    {
-        var top = TopDialog(play);
-        var hits = new List<Graphic>();
-        var pressable = new HashSet<Selectable>();
-        foreach (var control in EngineObject.FindObjectsOfType<Selectable>())
-        {
-            if (!control.IsInteractableInHierarchy || top is not null && !control.Transform.IsChildOf(top))
-            {
-                continue;
-            }
-            EventSystem.RaycastAll(control.TargetGraphic!.ScreenRect.Center, hits);
-            if (hits.Count > 0 && hits[0].GetComponentInParent<Selectable>() == control)
-            {
-                pressable.Add(control);
-            }
-        }
-        return pressable;
-    }
-
-    /// Every control the arrows reach from where the first arrow puts the focus.
-    private static HashSet<Selectable> ReachedByArrows(LevelPlay play)
-    {
-        var ui = Ui(play);
-        Keys(play, Key.Down);
-        var reached = new HashSet<Selectable>();
-        var queue = new Queue<Selectable>();
-        if (ui.Focused is { } start)
-        {
-            reached.Add(start);
-            queue.Enqueue(start);
-        }
-        while (queue.TryDequeue(out var from))
-        {
-            foreach (var key in new[] { Key.Up, Key.Down, Key.Left, Key.Right })
-            {
-                Assert.True(ui.Focus(from));
-                Keys(play, key);
-                if (ui.Focused is { } to && reached.Add(to))
-                {
-                    queue.Enqueue(to);
-                }
-            }
-        }
-        return reached;
-    }
-
-    public static TheoryData<string> Screens() => ["level screen", .. OverlayInputTests.Overlays()];
-
-    [Theory]
-    [MemberData(nameof(Screens))]
-    public void TheArrowsReachEveryControlAPointerCouldPressAndNothingElse(string screen)
-    {
-        using var play = new LevelPlay();
-        // The first paint shows the Next button, so the level screen has all its controls.
-        play.Tap(play.Panel.colorPalets[0].button);
-        play.Drag(play.StrokeOverTheOpening());
-        Assert.True(screen == "level screen" || OverlayInputTests.Open(play, screen), $"the {screen} did not open");
-        var pressable = Pressable(play);
-
-        var reached = ReachedByArrows(play);
-
-        Assert.NotEmpty(pressable);
-        Assert.Equal(pressable.Select(c => c.GameObject.Name).Order(), reached.Select(c => c.GameObject.Name).Order());
-        Assert.Subset(pressable, reached);
-    }
-
     [Fact]
     public void TheLevelScreenStartsOnTheFirstSwatchAndStepsAlongTheRowsAndUp()
     {
@@ -114,13 +17,13 @@ public sealed class KeyboardFocusTests
         play.Drag(play.StrokeOverTheOpening());
         play.Host.Script.PointerMove(5f, 5f);
         play.Host.Step();
-        Assert.Null(Focused(play));
+        Assert.Null(FocusKeys.Focused(play));
 
         var seen = new List<string?>();
         foreach (var key in new[] { Key.Right, Key.Right, Key.Right, Key.Right, Key.Up, Key.Left, Key.Up, Key.Up, Key.Down })
         {
-            Keys(play, key);
-            seen.Add(Focused(play));
+            FocusKeys.Press(play, key);
+            seen.Add(FocusKeys.Focused(play));
         }
 
         Assert.Equal(["Swatch 1", "Swatch 2", "Swatch 3", "Swatch 3", "Layer 3", "Layer 2", "Next", "Settings", "Next"], seen);
@@ -132,8 +35,8 @@ public sealed class KeyboardFocusTests
         var logged = play.Game.Log.Entries.Count;
         if (byKeys)
         {
-            Assert.True(Ui(play).Focus(control));
-            Keys(play, Key.Enter);
+            Assert.True(FocusKeys.Ui(play).Focus(control));
+            FocusKeys.Press(play, Key.Enter);
         }
         else
         {
@@ -176,32 +79,32 @@ public sealed class KeyboardFocusTests
     public void TheSettingsMenuIsWalkedWithTheKeysAndEscapeClosesItBackToTheGear()
     {
         using var play = new LevelPlay();
-        Assert.True(Ui(play).Focus(play.Menu.gearButton!));
-        Keys(play, Key.Enter);
+        Assert.True(FocusKeys.Ui(play).Focus(play.Menu.gearButton!));
+        FocusKeys.Press(play, Key.Enter);
         Assert.True(play.Menu.IsOpen);
 
-        var seen = new List<string?> { Focused(play) };
+        var seen = new List<string?> { FocusKeys.Focused(play) };
         for (var i = 0; i < 4; i++)
         {
-            Keys(play, Key.Down);
-            seen.Add(Focused(play));
+            FocusKeys.Press(play, Key.Down);
+            seen.Add(FocusKeys.Focused(play));
         }
         Assert.Equal("Sound", seen[0]);
         Assert.Equal(["Sound", "Privacy settings", "Close"], seen.Distinct().Where(n => n is "Sound" or "Privacy settings" or "Close"));
         Assert.All(seen, name => Assert.NotNull(name));
 
-        Keys(play, Key.Escape);
+        FocusKeys.Press(play, Key.Escape);
         Assert.False(play.Menu.IsOpen);
         Assert.False(play.Host.World.QuitRequested);
-        Assert.Equal("Settings", Focused(play));
+        Assert.Equal("Settings", FocusKeys.Focused(play));
     }
 
     [Fact]
     public void TheSoundBoxIsTickedWithEnterAsWithAClick()
     {
         using var play = new LevelPlay();
-        Ui(play).Focus(play.Menu.gearButton!);
-        Keys(play, Key.Enter, Key.Enter);
+        FocusKeys.Ui(play).Focus(play.Menu.gearButton!);
+        FocusKeys.Press(play, Key.Enter, Key.Enter);
 
         Assert.False(play.Menu.soundToggle!.IsOn);
         Assert.Equal(0, Preferences.GetInt(SettingsMenu.SoundKey));
@@ -218,41 +121,64 @@ public sealed class KeyboardFocusTests
         play.Host.StepFrames(2);
         var page = () => screens.CurrentPage;
 
-        Keys(play, Key.Down);
-        Assert.Equal("Awesome! I support that :)", Focused(play));
-        Keys(play, Key.Down, Key.Enter);
-        Assert.Equal((GDPRFlowController.GDPRpage.Benefits, "Next"), (page(), Focused(play)));
-        Keys(play, Key.Enter);
+        FocusKeys.Press(play, Key.Down);
+        Assert.Equal("Awesome! I support that :)", FocusKeys.Focused(play));
+        FocusKeys.Press(play, Key.Down, Key.Enter);
+        Assert.Equal((GDPRFlowController.GDPRpage.Benefits, "Next"), (page(), FocusKeys.Focused(play)));
+        FocusKeys.Press(play, Key.Enter);
         Assert.Equal(GDPRFlowController.GDPRpage.Options, page());
 
-        Keys(play, Key.Up, Key.Up, Key.Up, Key.Up, Key.Up, Key.Up);
-        Assert.Equal("Analytics", Focused(play));
-        Keys(play, Key.Enter);
+        FocusKeys.Press(play, Key.Up, Key.Up, Key.Up, Key.Up, Key.Up, Key.Up);
+        Assert.Equal("Analytics", FocusKeys.Focused(play));
+        FocusKeys.Press(play, Key.Enter);
         Assert.False(screens.analyticsToggle!.IsOn);
-        Keys(play, Key.Down, Key.Down, Key.Down, Key.Down, Key.Down, Key.Down);
-        Assert.Equal("Back", Focused(play));
-        Keys(play, Key.Up, Key.Enter);
+        FocusKeys.Press(play, Key.Down, Key.Down, Key.Down, Key.Down, Key.Down, Key.Down);
+        Assert.Equal("Back", FocusKeys.Focused(play));
+        FocusKeys.Press(play, Key.Up, Key.Enter);
         Assert.Equal(GDPRFlowController.GDPRpage.Warning, page());
-        Keys(play, Key.Escape);
+        FocusKeys.Press(play, Key.Escape);
         Assert.Equal(GDPRFlowController.GDPRpage.Options, page());
-        Keys(play, Key.Escape);
+        FocusKeys.Press(play, Key.Escape);
         // The focus stays on the back button pressed, never on the page's accept-all.
-        Assert.Equal((GDPRFlowController.GDPRpage.Benefits, "Next"), (page(), Focused(play)));
+        Assert.Equal((GDPRFlowController.GDPRpage.Benefits, "Next"), (page(), FocusKeys.Focused(play)));
         Assert.Empty(answers);
         Assert.False(play.Host.World.QuitRequested);
     }
 
-    [Fact]
-    public void TheResultCardsButtonIsPressedWithTheKeysAndLoadsTheNextLevel()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void TheResultCardsButtonIsPressedWithTheKeysAndLoadsTheNextLevel(bool ringFirst)
     {
         using var play = new LevelPlay();
         Assert.True(OverlayInputTests.Open(play, "result card"));
 
-        Keys(play, Key.Right);
-        Assert.Equal("Next level", Focused(play));
-        Keys(play, Key.Enter);
+        if (ringFirst)
+        {
+            FocusKeys.Press(play, Key.Right);
+            Assert.Equal("Next level", FocusKeys.Focused(play));
+        }
+        FocusKeys.Press(play, Key.Enter);
 
         play.Game.StepUntilScene(2);
+    }
+
+    [Theory]
+    [InlineData("rewarded ad", true)]
+    [InlineData("interstitial ad", false)]
+    [InlineData("mediation debugger", true)]
+    public void EscapeClosesAServiceScreenOnlyWhereItsCloseIsOffered(string screen, bool closes)
+    {
+        using var play = new LevelPlay();
+        Assert.True(OverlayInputTests.Open(play, screen));
+
+        FocusKeys.Press(play, Key.Escape);
+        play.Host.Step();
+
+        var open = screen == "mediation debugger"
+            ? VendorServices.AdMediation.Debugger != null
+            : EngineObject.FindObjectOfType<FullScreenAdOverlay>() != null;
+        Assert.Equal(!closes, open);
     }
 
     [Fact]
@@ -264,15 +190,15 @@ public sealed class KeyboardFocusTests
         var row = panel.modules[0];
         var before = row.SelectionIndex;
 
-        Assert.True(Ui(play).Focus(row.nextValueButton!));
-        Keys(play, Key.Enter);
+        Assert.True(FocusKeys.Ui(play).Focus(row.nextValueButton!));
+        FocusKeys.Press(play, Key.Enter);
         Assert.NotEqual(before, row.SelectionIndex);
         for (var i = 0; i < panel.modules.Count + 1; i++)
         {
-            Keys(play, Key.Down);
+            FocusKeys.Press(play, Key.Down);
         }
-        Assert.Equal("Apply", Focused(play));
-        Keys(play, Key.Enter);
+        Assert.Equal("Apply", FocusKeys.Focused(play));
+        FocusKeys.Press(play, Key.Enter);
 
         Assert.False(panel.root!.ActiveSelf);
         Assert.Contains(play.Game.Log.Entries, e => e.Text == "A/B test values applied");
@@ -285,18 +211,18 @@ public sealed class KeyboardFocusTests
         var panels = EngineObject.FindObjectOfType<TestPanelSwitch>()!;
         panels.SetPanelsShown(true);
         play.Host.Step();
-        Ui(play).Focus(panels.AbPanel!.applyButton!);
-        Keys(play, Key.Enter);
+        FocusKeys.Ui(play).Focus(panels.AbPanel!.applyButton!);
+        FocusKeys.Press(play, Key.Enter);
         var helper = MAXMan.Instance!.HelperCanvas!;
         Assert.True(helper.TestPanelVisible);
 
         var shown = () => play.Game.Recorder.Calls.Count(c => c.Call == "ShowBanner");
         var before = shown();
 
-        Assert.True(Ui(play).Focus(helper.hideBanner!));
-        Keys(play, Key.Left);
-        Assert.Equal("Show banner", Focused(play));
-        Keys(play, Key.Enter);
+        Assert.True(FocusKeys.Ui(play).Focus(helper.hideBanner!));
+        FocusKeys.Press(play, Key.Left);
+        Assert.Equal("Show banner", FocusKeys.Focused(play));
+        FocusKeys.Press(play, Key.Enter);
         // The banner follows its switch within a second.
         play.Host.StepFrames(90);
 

@@ -12,9 +12,11 @@ internal sealed class LevelPlay : IDisposable
 {
     private readonly TempFolder _folder = new();
 
-    public LevelPlay(int scene = 1, int width = 1080, int height = 1920)
+    /// `beforeStart` may change the host (its input, say) before its first frame.
+    public LevelPlay(int scene = 1, int width = 1080, int height = 1920, Action<Host>? beforeStart = null)
     {
         Game = new GameHost(new HostOptions { PrefsFile = _folder.File("prefs.json"), ScreenWidth = width, ScreenHeight = height });
+        beforeStart?.Invoke(Game.Host);
         Game.Start(scene);
         StepUntilStencilReady(0);
     }

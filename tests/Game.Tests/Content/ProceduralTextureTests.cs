@@ -75,12 +75,32 @@ public sealed class ProceduralTextureTests
         }
     }
 
+    [Fact]
+    public void ACardsGrainMadeInBandsIsTheNoiseOfEveryPixel()
+    {
+        const int size = 300;
+
+        var grain = ProceduralTextures.CardGrain(size, seed: 11);
+
+        for (var y = 0; y < size; y++)
+        {
+            for (var x = 0; x < size; x++)
+            {
+                var expected = 0.05f * (ProceduralTextures.ValueNoise(x / 6f, y / 6f, 11) - 0.5f);
+                Assert.True(BitConverter.SingleToInt32Bits(expected) == BitConverter.SingleToInt32Bits(grain[x + y * size]),
+                    $"pixel ({x}, {y}): {grain[x + y * size]:R} instead of {expected:R}");
+            }
+        }
+    }
+
     public static TheoryData<string, int> Cards() => new()
     {
         { "a band across the middle", 120 },
         { "a band along the bottom edge", 97 },
         { "two windows", 150 },
         { "a sliver", 64 },
+        // Large enough to be made in bands on several cores.
+        { "two windows", 300 },
     };
 
     private static StencilShape Card(string name) => name switch

@@ -25,9 +25,6 @@ public class KeyboardAndPadPlayTests
         Assert.True(play.Host.StepUntil(() => manager.gameSuccessUI!.GetComponentInChildren<Button>()!.IsInteractableInHierarchy, 20 * 60),
             $"no success card; percs {string.Join(", ", play.Painting.percs)}");
 
-        // The card is a dialog: the first Enter shows the focus ring on its button, the second presses it.
-        play.Host.Script.KeyPress(Key.Enter);
-        play.Host.StepFrames(2);
         play.Host.Script.KeyPress(Key.Enter);
         play.Game.StepUntilScene(2);
     }

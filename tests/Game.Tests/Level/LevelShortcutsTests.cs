@@ -100,4 +100,20 @@ public class LevelShortcutsTests
         Press();
         Assert.Equal(1, play.Level.stencilIndex);
     }
+
+    [Fact]
+    public void WhileTheFocusRingShowsEnterPressesTheFocusedControlInsteadOfNext()
+    {
+        using var play = new LevelPlay();
+        play.Drag(play.StrokeOverTheOpening());
+        var ui = play.Host.World.GetSystem<UISystem>();
+        Assert.True(ui.Focus(play.Panel.colorPalets[0].button));
+        play.Host.Step();
+
+        play.Host.Script.KeyPress(Key.Enter);
+        play.Host.StepFrames(2);
+
+        Assert.Equal(0, play.Level.stencilIndex);
+        Assert.Equal(play.Panel.colorPalets[0].color, play.Painting.currentColor);
+    }
 }

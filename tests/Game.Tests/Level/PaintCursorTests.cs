@@ -26,29 +26,45 @@ public class PaintCursorTests
     }
 
     [Fact]
-    public void KeysShowItAtTheMiddleOfTheShotAndMoveItFasterTheLongerTheyAreHeld()
+    public void KeysShowItAtTheMiddleOfTheShot()
     {
         using var play = new LevelPlay();
         var cursor = CursorOf(play);
         play.Host.StepFrames(5);
         Assert.False(cursor.IsShown);
 
-        play.Host.Script.KeyDown(Key.W);
-        play.Host.Step();
+        play.Host.Script.KeyPress(Key.W);
+        play.Host.StepFrames(2);
         Assert.True(cursor.IsShown);
         var start = cursor.ScreenPosition;
-        play.Wait(0.2);
-        var early = cursor.ScreenPosition.y - start.y;
-        play.Wait(0.2);
-        var late = cursor.ScreenPosition.y - start.y - early;
-        play.Host.Script.KeyUp(Key.W);
+
+        var reach = ReachOf(play, cursor);
+        // The frame of the press already took one step up from the middle.
+        Assert.True(Vec2.Distance(reach.Center, start) < 8f, $"started at {start}, the shot is {reach}");
+    }
+
+    [Fact]
+    public void AHeldKeyMovesItAtTheStartSpeedFirstThenFaster()
+    {
+        using var play = new LevelPlay();
+        var cursor = CursorOf(play);
+        play.Host.Script.KeyDown(Key.S);
+        play.Wait(3.0);
+        play.Host.Script.KeyUp(Key.S);
         play.Host.Step();
 
-        Assert.True(early > 0f && late > 1.5f * early, $"moved {early} px, then {late} px");
-        Assert.Equal(start.x, cursor.ScreenPosition.x);
-        var reach = ReachOf(play, cursor);
-        // The first frame already takes one step up from the middle.
-        Assert.True(Vec2.Distance(reach.Center, start) < 12f, $"started at {start}, the shot is {reach}");
+        var heights = new List<float>();
+        play.Host.Script.KeyDown(Key.W);
+        for (var frame = 0; frame < 80; frame++)
+        {
+            play.Host.Step();
+            heights.Add(cursor.ScreenPosition.y);
+        }
+        var early = heights[11] - heights[10];
+        var late = heights[79] - heights[78];
+
+        Assert.Equal(PaintCursor.StartSpeed * 1920f / 60f, early, 0.01f);
+        Assert.True(late > 2.5f * early, $"a frame's step grew from {early} px to {late} px");
     }
 
     [Fact]

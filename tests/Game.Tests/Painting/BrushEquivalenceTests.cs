@@ -103,4 +103,53 @@ public class BrushEquivalenceTests
         Assert.Equal(255, painted.Pixels32[31 + 15 * 64].r);
         Assert.Equal(255, painted.Pixels32[55 + 15 * 64].r);
     }
+
+    /// What happens between offering a copy of the base map and the next stroke.
+    public static TheoryData<string, bool> Offers => new()
+    {
+        { "nothing", true },
+        { "the base map is marked changed", false },
+        { "the copy is marked changed", false },
+        { "another base map is installed", false },
+    };
+
+    [Theory]
+    [MemberData(nameof(Offers))]
+    public void AStrokeContinuesInAnOfferedCopyOnlyWhileItStillHoldsTheBaseMap(string between, bool taken)
+    {
+        using var host = new Host();
+        MeshCollider fast = PaintFixture.PaintableQuad(PaintFixture.Noise(40, 40, 1), "fast");
+        MeshCollider literal = PaintFixture.PaintableQuad(PaintFixture.Noise(40, 40, 1), "literal");
+        Material material = fast.GetComponent<MeshRenderer>()!.Material!;
+        var painter = new MeshUVPainter();
+        host.Step();
+        painter.PaintOnUV(PaintFixture.Hit(fast, 0.5f, 0.5f), Color.Red, 9f, 10f);
+        Texture2D baseMap = PaintFixture.Noise(40, 40, 2, format: TextureFormat.RGB24);
+        Texture2D offered = baseMap.Copy();
+        material.MainTexture = baseMap;
+        painter.OfferCopy(material, baseMap, offered);
+        switch (between)
+        {
+            case "the base map is marked changed":
+                baseMap.Pixels32[3] = new Color32(1, 2, 3, 255);
+                baseMap.MarkDirty(new RectInt(3, 0, 1, 1));
+                break;
+            case "the copy is marked changed":
+                offered.Pixels32[3] = new Color32(1, 2, 3, 255);
+                offered.MarkDirty(new RectInt(3, 0, 1, 1));
+                break;
+            case "another base map is installed":
+                material.MainTexture = PaintFixture.Noise(40, 40, 3);
+                break;
+        }
+        literal.GetComponent<MeshRenderer>()!.Material!.MainTexture = ((Texture2D)material.MainTexture!).Copy();
+        host.Step();
+
+        Texture2D mine = painter.PaintOnUV(PaintFixture.Hit(fast, 0.3f, 0.6f), Color.Blue, 12f, 10f)!;
+        Texture2D theirs = new LiteralUVPainter().PaintOnUV(PaintFixture.Hit(literal, 0.3f, 0.6f), Color.Blue, 12f, 10f);
+
+        Assert.Equal(taken, ReferenceEquals(mine, offered));
+        Assert.Equal(PaintFixture.BytesOf(theirs), PaintFixture.BytesOf(mine));
+        Assert.Same(mine, PaintFixture.BaseMapOf(fast));
+    }
 }

@@ -20,6 +20,19 @@ public class PixelKernelTests
         }
     }
 
+    [Fact]
+    public void TheVectorReadIsTheTrueQuotientForEveryByte()
+    {
+        for (int b = 0; b < 256; b += 8)
+        {
+            Vector256<float> read = PixelBytes.ToFloat(Vector256.Create((uint)b) + Vector256.Create(0u, 1u, 2u, 3u, 4u, 5u, 6u, 7u));
+            for (int k = 0; k < 8; k++)
+            {
+                Assert.Equal(BitConverter.SingleToInt32Bits((b + k) / 255f), BitConverter.SingleToInt32Bits(read[k]));
+            }
+        }
+    }
+
     public static TheoryData<float> SpecialValues =>
     [
         float.NaN, float.NegativeInfinity, -1f, -0f, 0f, 1e-30f, 0.5f / 255f, 0.25f, 0.5f, 0.99999994f, 1f, 2f,

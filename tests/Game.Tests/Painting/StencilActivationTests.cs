@@ -1,3 +1,4 @@
+using Benchmarks.Painting;
 using Com.Kelbrin.Utility;
 using Engine;
 using Olvex;
@@ -78,6 +79,67 @@ public class StencilActivationTests
             }
         }
         Assert.NotEqual(objectColour, snapshot.Pixels32[0]);
+    }
+
+    [Fact]
+    public void EveryFreezeAndEveryStrokeAfterItGiveTheLiteralAlgorithmsBytes()
+    {
+        using var level = new LevelFixture();
+        level.OpenForPainting();
+        level.Controller.radious = 12f;
+        MeshCollider twin = PaintFixture.PaintableQuad(Texture2D.Filled(4, 4, Color.White), "literal twin");
+        twin.GameObject.Layer = 5;
+        var literal = new LiteralUVPainter();
+        Vec2[] strokes = [LevelFixture.OnObject, new(700f, 900f), new(600f, 1100f)];
+        Color[] colours = [new(1f, 0f, 0f), new(0.1f, 0.8f, 0.3f), new(0.2f, 0.3f, 1f)];
+        var paintedTextures = new Texture[3];
+
+        for (int stencil = 0; stencil < 3; stencil++)
+        {
+            level.Controller.currentColor = colours[stencil];
+            foreach (Vec2 at in strokes)
+            {
+                var baseMap = (Texture2D)level.Controller.paintingMeshMaterial!.MainTexture!;
+                twin.GetComponent<MeshRenderer>()!.Material!.MainTexture = baseMap.Copy();
+                Physics.Raycast(Camera.Main!.ScreenPointToRay(new Vec3(at.x, at.y, 0f)), out RayHit hit, float.PositiveInfinity, 1);
+                level.Spray(at, 1);
+
+                Texture2D expected = literal.PaintOnUV(PaintFixture.Hit(twin, hit.TextureCoord.x, hit.TextureCoord.y),
+                    colours[stencil], 12f, level.Controller.paintSpeed);
+                Assert.Equal(PaintFixture.BytesOf(expected), PaintFixture.BytesOf(level.Controller.paintingMeshMaterial.MainTexture!));
+            }
+            paintedTextures[stencil] = level.Controller.paintingMeshMaterial!.MainTexture!;
+            if (stencil == 2)
+            {
+                // From the second stencil on the brush paints the one copy each freeze rewrites.
+                Assert.Same(paintedTextures[1], paintedTextures[2]);
+                Assert.NotSame(paintedTextures[0], paintedTextures[1]);
+                break;
+            }
+            var before = (Texture2D)level.Output.GetTexture(PaintingMaterials.ObjectTexture)!;
+            var painted = (Texture2D)level.Output.GetTexture(PaintingMaterials.PaintedTexture)!;
+            Texture2D frozen = LiteralFreeze.Snapshot(before.Copy(), painted.Copy(), (Texture2D)level.Stencils[stencil].mask!, 1f,
+                new RenderTexture(LevelFixture.Side, LevelFixture.Side));
+            Color32[] beforeBytes = PaintFixture.BytesOf(before);
+            before.TakeDirtyRect();
+
+            level.NextStencil(stencil);
+
+            var snapshot = (Texture2D)level.Output.GetTexture(PaintingMaterials.ObjectTexture)!;
+            Assert.Equal(TextureFormat.RGB24, snapshot.Format);
+            Assert.Equal(PaintFixture.BytesOf(frozen), PaintFixture.BytesOf(snapshot));
+            if (ReferenceEquals(snapshot, before))
+            {
+                // Written over the last snapshot: only the box of what changed is to be uploaded.
+                RectInt changed = snapshot.DirtyRect;
+                Assert.True(changed.Area is > 0 and < LevelFixture.Side * LevelFixture.Side, $"marked {changed}");
+                for (int i = 0; i < beforeBytes.Length; i++)
+                {
+                    bool inside = changed.Contains(i % LevelFixture.Side, i / LevelFixture.Side);
+                    Assert.True(inside || beforeBytes[i] == snapshot.Pixels32[i], $"pixel {i} changed outside {changed}");
+                }
+            }
+        }
     }
 
     [Fact]

@@ -18,23 +18,26 @@ public static partial class ProceduralTextures
     public static Texture2D CrateFront(int size, Color board, Color batten, int seed = 13)
     {
         var texture = new Texture2D(size, size) { Name = "Crate front" };
-        var pixels = texture.Pixels32;
         var seam = board * 0.45f;
         seam.a = 1f;
-        var noise = new NoiseGrid(size, x => x / 5f, seed);
-        var streaks = new float[size];
-        for (var y = 0; y < size; y++)
+        InBands(size, [MethodImpl(MethodImplOptions.AggressiveOptimization)] (first, end) =>
         {
-            var v = (y + 0.5f) / size;
-            noise.Row(y / 70f, streaks);
-            Grain(streaks, 0.08f);
-            for (var x = 0; x < size; x++)
+            var pixels = texture.Pixels32;
+            var noise = new NoiseGrid(size, x => x / 5f, seed);
+            var streaks = new float[size];
+            for (var y = first; y < end; y++)
             {
-                var u = (x + 0.5f) / size;
-                var grain = streaks[x] + 0.03f * (Hash(x, y, seed) - 0.5f);
-                pixels[x + y * size] = Shade(CratePixel(u, v, board, batten, seam), grain);
+                var v = (y + 0.5f) / size;
+                noise.Row(y / 70f, streaks);
+                Grain(streaks, 0.08f);
+                for (var x = 0; x < size; x++)
+                {
+                    var u = (x + 0.5f) / size;
+                    var grain = streaks[x] + 0.03f * (Hash(x, y, seed) - 0.5f);
+                    pixels[x + y * size] = Shade(CratePixel(u, v, board, batten, seam), grain);
+                }
             }
-        }
+        });
         texture.Apply();
         return texture;
     }

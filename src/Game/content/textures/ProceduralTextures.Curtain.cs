@@ -12,28 +12,31 @@ public static partial class ProceduralTextures
     public static Texture2D Curtain(int size, Color cloth, int folds, int seed = 13)
     {
         var texture = new Texture2D(size, size) { Name = "Curtain" };
-        var pixels = texture.Pixels32;
         var fold = new float[size];
         for (var x = 0; x < size; x++)
         {
             var u = (x + 0.5f) / size;
             fold[x] = 0.16f * MathF.Sin(u * folds * 2f * MathF.PI);
         }
-        var noise = new NoiseGrid(size, x => x / 2f, seed);
-        var grain = new float[size];
-        var shade = new float[size];
-        for (var y = 0; y < size; y++)
+        InBands(size, [MethodImpl(MethodImplOptions.AggressiveOptimization)] (first, end) =>
         {
-            var v = (y + 0.5f) / size;
-            var hem = v < 0.035f ? -0.14f : 0f;
-            noise.Row(y / 2f, grain);
-            Grain(grain, 0.03f);
-            for (var x = 0; x < size; x++)
+            var pixels = texture.Pixels32;
+            var noise = new NoiseGrid(size, x => x / 2f, seed);
+            var grain = new float[size];
+            var shade = new float[size];
+            for (var y = first; y < end; y++)
             {
-                shade[x] = fold[x] + hem + grain[x];
+                var v = (y + 0.5f) / size;
+                var hem = v < 0.035f ? -0.14f : 0f;
+                noise.Row(y / 2f, grain);
+                Grain(grain, 0.03f);
+                for (var x = 0; x < size; x++)
+                {
+                    shade[x] = fold[x] + hem + grain[x];
+                }
+                ShadeRow(cloth, shade, pixels.Slice(y * size, size));
             }
-            ShadeRow(cloth, shade, pixels.Slice(y * size, size));
-        }
+        });
         texture.Apply();
         return texture;
     }

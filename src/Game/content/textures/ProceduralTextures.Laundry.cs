@@ -18,44 +18,47 @@ public static partial class ProceduralTextures
     public static Texture2D CardboardFront(int size, Color card, int seed = 13)
     {
         var texture = new Texture2D(size, size) { Name = "Cardboard front" };
-        var pixels = texture.Pixels32;
         var tape = new Color(card.r * 1.12f, card.g * 1.08f, card.b * 0.95f);
         var ink = new Color(card.r * 0.45f, card.g * 0.4f, card.b * 0.35f);
         var paper = new Color(0.94f, 0.93f, 0.9f);
-        var fibreNoise = new NoiseGrid(size, x => x / 2f, seed);
-        var mottleNoise = new NoiseGrid(size, x => x / 30f, seed + 1);
-        var fibre = new float[size];
-        var mottle = new float[size];
-        for (var y = 0; y < size; y++)
+        InBands(size, [MethodImpl(MethodImplOptions.AggressiveOptimization)] (first, end) =>
         {
-            var v = (y + 0.5f) / size;
-            fibreNoise.Row(y / 40f, fibre);
-            Grain(fibre, 0.05f);
-            mottleNoise.Row(y / 30f, mottle);
-            Grain(mottle, 0.03f);
-            for (var x = 0; x < size; x++)
+            var pixels = texture.Pixels32;
+            var fibreNoise = new NoiseGrid(size, x => x / 2f, seed);
+            var mottleNoise = new NoiseGrid(size, x => x / 30f, seed + 1);
+            var fibre = new float[size];
+            var mottle = new float[size];
+            for (var y = first; y < end; y++)
             {
-                var u = (x + 0.5f) / size;
-                var grain = fibre[x] + mottle[x];
-                Color colour = card;
-                if (MathF.Abs(u - 0.5f) < TapeHalfWidth && v > TapeTop)
+                var v = (y + 0.5f) / size;
+                fibreNoise.Row(y / 40f, fibre);
+                Grain(fibre, 0.05f);
+                mottleNoise.Row(y / 30f, mottle);
+                Grain(mottle, 0.03f);
+                for (var x = 0; x < size; x++)
                 {
-                    colour = tape;
-                    grain *= 0.3f;
+                    var u = (x + 0.5f) / size;
+                    var grain = fibre[x] + mottle[x];
+                    Color colour = card;
+                    if (MathF.Abs(u - 0.5f) < TapeHalfWidth && v > TapeTop)
+                    {
+                        colour = tape;
+                        grain *= 0.3f;
+                    }
+                    else if (s_label.Contains(new Vec2(u, v)))
+                    {
+                        var line = (v - s_label.YMin) / s_label.height * 5f;
+                        colour = line - MathF.Floor(line) < 0.18f && u < s_label.XMax - 0.04f && u > s_label.XMin + 0.03f ? ink : paper;
+                        grain *= 0.2f;
+                    }
+                    else if (IsArrow(u, v))
+                    {
+                        colour = ink;
+                    }
+                    pixels[x + y * size] = Shade(colour, grain);
                 }
-                else if (s_label.Contains(new Vec2(u, v)))
-                {
-                    var line = (v - s_label.YMin) / s_label.height * 5f;
-                    colour = line - MathF.Floor(line) < 0.18f && u < s_label.XMax - 0.04f && u > s_label.XMin + 0.03f ? ink : paper;
-                    grain *= 0.2f;
-                }
-                else if (IsArrow(u, v))
-                {
-                    colour = ink;
-                }
-                pixels[x + y * size] = Shade(colour, grain);
             }
-        }
+        });
         texture.Apply();
         return texture;
     }

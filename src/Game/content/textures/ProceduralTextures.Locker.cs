@@ -21,21 +21,24 @@ public static partial class ProceduralTextures
     public static Texture2D LockerFront(int size, Color metal, int seed = 7)
     {
         var texture = new Texture2D(size, size) { Name = "Locker front" };
-        var pixels = texture.Pixels32;
         var dark = metal * 0.35f;
         dark.a = 1f;
-        var noise = new NoiseGrid(size, x => x * 0.9f, seed);
-        var streaks = new float[size];
-        for (var y = 0; y < size; y++)
+        InBands(size, [MethodImpl(MethodImplOptions.AggressiveOptimization)] (first, end) =>
         {
-            var v = (y + 0.5f) / size;
-            noise.Row(y / 90f, streaks);
-            for (var x = 0; x < size; x++)
+            var pixels = texture.Pixels32;
+            var noise = new NoiseGrid(size, x => x * 0.9f, seed);
+            var streaks = new float[size];
+            for (var y = first; y < end; y++)
             {
-                var u = (x + 0.5f) / size;
-                pixels[x + y * size] = LockerPixel(new Vec2(u, v), metal, dark, BrushedMetal(streaks[x], x, y, 0.035f, seed));
+                var v = (y + 0.5f) / size;
+                noise.Row(y / 90f, streaks);
+                for (var x = 0; x < size; x++)
+                {
+                    var u = (x + 0.5f) / size;
+                    pixels[x + y * size] = LockerPixel(new Vec2(u, v), metal, dark, BrushedMetal(streaks[x], x, y, 0.035f, seed));
+                }
             }
-        }
+        });
         texture.Apply();
         return texture;
     }

@@ -40,6 +40,23 @@ public static partial class ProceduralTextures
         }
     }
 
+    /// Runs `band(first, end)` over consecutive bands of rows from 0 to `rows`, a band per core
+    /// (up to eight) when there are enough rows to be worth it. Every pixel of these textures
+    /// comes from its own coordinates alone, so the bytes do not depend on the split.
+    internal static void InBands(int rows, Action<int, int> band)
+    {
+        var bands = Math.Clamp(rows / MinimumBandRows, 1, Math.Min(Environment.ProcessorCount, MaximumBands));
+        if (bands == 1)
+        {
+            band(0, rows);
+            return;
+        }
+        Parallel.For(0, bands, i => band(rows * i / bands, rows * (i + 1) / bands));
+    }
+
+    private const int MinimumBandRows = 128;
+    private const int MaximumBands = 8;
+
     /// Turns noise values in 0..1 into a grain of ±`amplitude` / 2 in place:
     /// `amplitude * (noise - 0.5)`.
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]

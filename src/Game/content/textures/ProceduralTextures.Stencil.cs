@@ -13,13 +13,16 @@ public static partial class ProceduralTextures
     public static float[] CardGrain(int size, int seed = 11)
     {
         var grain = new float[size * size];
-        var noise = new NoiseGrid(size, x => x / 6f, seed);
-        for (var y = 0; y < size; y++)
+        InBands(size, [MethodImpl(MethodImplOptions.AggressiveOptimization)] (first, end) =>
         {
-            var row = grain.AsSpan(y * size, size);
-            noise.Row(y / 6f, row);
-            Grain(row, 0.05f);
-        }
+            var noise = new NoiseGrid(size, x => x / 6f, seed);
+            for (var y = first; y < end; y++)
+            {
+                var row = grain.AsSpan(y * size, size);
+                noise.Row(y / 6f, row);
+                Grain(row, 0.05f);
+            }
+        });
         return grain;
     }
 
@@ -37,18 +40,21 @@ public static partial class ProceduralTextures
             throw new ArgumentException($"a card's grain covers a square, not {grain.Length} pixels", nameof(grain));
         }
         var texture = new Texture2D(size, size) { Name = shape.Name + " card" };
-        var pixels = texture.Pixels32;
         var rim = RimPixels(size, [.. shape.Holes]);
-        var shade = new float[size];
-        for (var y = 0; y < size; y++)
+        InBands(size, [MethodImpl(MethodImplOptions.AggressiveOptimization)] (first, end) =>
         {
-            var start = y * size;
-            for (var x = 0; x < size; x++)
+            var pixels = texture.Pixels32;
+            var shade = new float[size];
+            for (var y = first; y < end; y++)
             {
-                shade[x] = (rim[start + x] ? -0.22f : 0f) + grain[start + x];
+                var start = y * size;
+                for (var x = 0; x < size; x++)
+                {
+                    shade[x] = (rim[start + x] ? -0.22f : 0f) + grain[start + x];
+                }
+                ShadeRow(color, shade, pixels.Slice(start, size));
             }
-            ShadeRow(color, shade, pixels.Slice(start, size));
-        }
+        });
         texture.Apply();
         return texture;
     }

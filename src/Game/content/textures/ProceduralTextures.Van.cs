@@ -21,20 +21,23 @@ public static partial class ProceduralTextures
     public static Texture2D VanSide(int size, float width, float height, float sillHeight, Color paint, int seed = 9)
     {
         var texture = new Texture2D(size, size) { Name = "Van side" };
-        var pixels = texture.Pixels32;
-        var noise = new NoiseGrid(size, x => x / 4f, seed);
-        var grain = new float[size];
-        for (var y = 0; y < size; y++)
+        InBands(size, [MethodImpl(MethodImplOptions.AggressiveOptimization)] (first, end) =>
         {
-            var v = (y + 0.5f) / size;
-            noise.Row(y / 4f, grain);
-            Grain(grain, 0.02f);
-            for (var x = 0; x < size; x++)
+            var pixels = texture.Pixels32;
+            var noise = new NoiseGrid(size, x => x / 4f, seed);
+            var grain = new float[size];
+            for (var y = first; y < end; y++)
             {
-                var u = (x + 0.5f) / size;
-                pixels[x + y * size] = VanPixel(new Vec2(u * width, v * height), width, height, sillHeight, paint, grain[x]);
+                var v = (y + 0.5f) / size;
+                noise.Row(y / 4f, grain);
+                Grain(grain, 0.02f);
+                for (var x = 0; x < size; x++)
+                {
+                    var u = (x + 0.5f) / size;
+                    pixels[x + y * size] = VanPixel(new Vec2(u * width, v * height), width, height, sillHeight, paint, grain[x]);
+                }
             }
-        }
+        });
         texture.Apply();
         return texture;
     }
