@@ -4,7 +4,8 @@ namespace Olvex;
 
 /// Plain names for colours, for players who see some colours alike: the nearest of a small
 /// fixed table of colours everyone can name, by distance in OKLab. A colour too close to grey
-/// to show a hue is named by lightness alone, so a faintly tinted grey never reads as a hue.
+/// to show a hue is named by lightness alone, so a faintly tinted grey never reads as a hue;
+/// one too dark to show its hue reads as black, not as the darkest hue of the table.
 public static class ColourNames
 {
     /// Below this chroma a colour reads as white, grey or black.
@@ -21,6 +22,7 @@ public static class ColourNames
 
     private static readonly (string Name, OkLab Colour)[] s_hues =
     [
+        Entry("black", 0, 0, 0),
         Entry("red", 215, 35, 35),
         Entry("dark red", 125, 25, 40),
         Entry("pink", 245, 165, 190),
@@ -49,7 +51,7 @@ public static class ColourNames
     ];
 
     /// Every name the table can give.
-    public static IEnumerable<string> All => s_greys.Concat(s_hues).Select(e => e.Name);
+    public static IEnumerable<string> All => s_greys.Concat(s_hues).Select(e => e.Name).Distinct();
 
     /// The plain name of `colour` (alpha ignored).
     public static string NameOf(Color colour)

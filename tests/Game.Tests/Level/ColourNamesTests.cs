@@ -23,6 +23,9 @@ public sealed class ColourNamesTests
     [InlineData(128, 132, 140, "grey")]
     [InlineData(70, 72, 66, "dark grey")]
     [InlineData(12, 10, 16, "black")]
+    // Random swatches this dark show no hue: black, never the darkest hue near them.
+    [InlineData(27, 6, 11, "black")]
+    [InlineData(15, 8, 30, "black")]
     // The shipped levels' stencil colours.
     [InlineData(142, 94, 62, "brown")]
     [InlineData(38, 150, 150, "teal")]
