@@ -357,6 +357,8 @@ public class LifecycleTests
         protected override void OnDisable() => MaybeThrow("OnDisable");
 
         protected override void OnDestroy() => MaybeThrow("OnDestroy");
+
+        protected override void OnApplicationPause(bool paused) => MaybeThrow("OnApplicationPause");
     }
 
     [Theory]
@@ -367,6 +369,7 @@ public class LifecycleTests
     [InlineData("LateUpdate")]
     [InlineData("OnDisable")]
     [InlineData("OnDestroy")]
+    [InlineData("OnApplicationPause")]
     public void AHookThatThrowsIsLoggedAndTheFrameGoesOn(string hook)
     {
         using var host = new Host();
@@ -378,9 +381,11 @@ public class LifecycleTests
             new GameObject("good").Add<HookRecorder>(_journal, "good");
         });
         host.Step();
+        host.World.SetPaused(true);
         EngineObject.Destroy(bad);
         host.Step();
 
+        Assert.Contains("good.Pause@1", _journal);
         Assert.Contains("good.LateUpdate@1", _journal);
         Assert.Contains("good.LateUpdate@2", _journal);
         // Once per call: the per-frame hooks ran in both frames, the others once.
