@@ -132,6 +132,22 @@ public class PixelKernelTests
 
         Assert.Equal(expected, PixelDifference.CountScalar(a, b));
         Assert.Equal(expected, PixelDifference.CountVector(a, b));
+        if (length > 0)
+        {
+            // A difference in the very last pixel, past the last full block of lanes.
+            b[^1].r ^= 1;
+            Assert.Equal(a.Zip(b).Count(pair => pair.First != pair.Second), PixelDifference.CountVector(a, b));
+        }
+    }
+
+    [Fact]
+    public void TheDifferenceCountStopsAtTheShorterPicture()
+    {
+        Color32[] a = NoisePixels(20, 8), b = NoisePixels(24, 9);
+        a.AsSpan(0, 20).CopyTo(b);
+        b[21].g ^= 1;
+        Assert.Equal(0, PixelDifference.Count(a, b));
+        Assert.Equal(0, PixelDifference.Count(b, a));
     }
 
     [Theory]

@@ -73,6 +73,7 @@ public class PreciseViewTests
         { 4, 4, 2, 2, [1, 3], [1, 3] },
         { 2, 1, 3, 1, [0, 1, 1], [0] },
         { 5, 3, 2, 2, [1, 3], [0, 2] },
+        { 2, 4, 2, 2, [0, 1], [1, 3] },
     };
 
     [Theory]
@@ -182,6 +183,44 @@ public class PreciseViewTests
         PreciseView.Snapshot(output, objectTexture, painted);
         Assert.Equal(version, objectTexture.Version);
         Assert.True(objectTexture.DirtyRect.IsEmpty && painted.DirtyRect.IsEmpty);
+    }
+
+    [Fact]
+    public void AChangeInTheFirstRowAndPastTheLastFullLaneBlockIsMarkedToo()
+    {
+        using var host = new Host();
+        var objectTexture = Texture2D.Filled(11, 4, Color.Blue, TextureFormat.RGB24);
+        var copy = Texture2D.Filled(11, 4, Color.Blue, TextureFormat.RGB24);
+        Texture2D painted = objectTexture.Copy();
+        foreach ((int x, int y) in new[] { (9, 0), (10, 0), (9, 2) })
+        {
+            painted.Pixels32[x + y * 11] = new Color32(255, 0, 0, 255);
+        }
+        Material output = OutputMaterial(objectTexture, painted, Texture2D.Filled(11, 4, Color.White), 1f);
+        objectTexture.TakeDirtyRect();
+        copy.TakeDirtyRect();
+
+        Assert.True(PreciseView.Snapshot(output, objectTexture, copy));
+
+        Assert.Equal(new RectInt(9, 0, 2, 3), objectTexture.TakeDirtyRect());
+        Assert.Equal(new RectInt(9, 0, 2, 3), copy.TakeDirtyRect());
+    }
+
+    [Fact]
+    public void TheDrawnTargetIsMarkedForUploadAndMissingArgumentsAreRefused()
+    {
+        using var host = new Host();
+        var target = new RenderTexture(4, 4);
+        target.TakeDirtyRect();
+        Material output = OutputMaterial(Texture2D.Filled(4, 4, Color.Red), Texture2D.Filled(4, 4, Color.Blue), null, 1f);
+
+        Assert.True(PreciseView.Draw(output, target));
+
+        Assert.Equal(new RectInt(0, 0, 4, 4), target.TakeDirtyRect());
+        Assert.Throws<ArgumentNullException>(() => PreciseView.Draw(null!, target));
+        Assert.Throws<ArgumentNullException>(() => PreciseView.Draw(output, null!));
+        Assert.Throws<ArgumentNullException>(() => PreciseView.Snapshot(null!, new Texture2D(4, 4)));
+        Assert.Throws<ArgumentNullException>(() => PreciseView.Snapshot(output, null!));
     }
 
     [Fact]

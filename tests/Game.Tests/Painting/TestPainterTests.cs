@@ -99,6 +99,48 @@ public class TestPainterTests
     }
 
     [Theory]
+    [InlineData(false, false)]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    public void TheMirrorsLeaveAloneWhatTheyLackARendererFor(bool hasSource, bool hasTarget)
+    {
+        using var host = new Host();
+        MeshRenderer? Renderer(bool present, string name)
+        {
+            if (!present)
+            {
+                return null;
+            }
+            var renderer = new GameObject(name).AddComponent<MeshRenderer>();
+            renderer.SharedMaterial = new Material(ShaderNames.OutputMask) { MainTexture = Texture2D.Filled(2, 2, Color.Red) };
+            return renderer;
+        }
+        MeshRenderer? source = Renderer(hasSource, "source"), target = Renderer(hasTarget, "target");
+        var holder = new GameObject("mirrors");
+        holder.SetActive(false);
+        SharpOutputImage sharp = holder.AddComponent<SharpOutputImage>();
+        sharp.mainObjectRenderer = source;
+        sharp.outputRenderer = target;
+        DrawingManger drawing = holder.AddComponent<DrawingManger>();
+        drawing.paintingMeshRenderer = source;
+        drawing.outputMeshRenderer = target;
+        holder.SetActive(true);
+
+        host.StepFrames(3);
+
+        Assert.Equal(0, host.World.ExceptionCount);
+        if (target != null)
+        {
+            Assert.Null(target.SharedMaterial!.GetTexture(PaintingMaterials.PaintedTexture));
+            Assert.Same(target.SharedMaterial, drawing.outputMeshMaterial);
+        }
+        else
+        {
+            Assert.Null(drawing.outputMeshMaterial);
+        }
+    }
+
+    [Theory]
     [InlineData(ZanAxis.ALL, 9.899495f)]
     [InlineData(ZanAxis.X, 8f)]
     [InlineData(ZanAxis.Y, 3f)]
