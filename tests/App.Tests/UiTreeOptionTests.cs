@@ -64,6 +64,18 @@ public sealed class UiTreeOptionTests : IDisposable
         Assert.True(gear[0] < 1001 && 1001 < gear[0] + gear[2] && gear[1] < 1841 && 1841 < gear[1] + gear[3], "the script's gear tap misses the gear");
     }
 
+    [Theory]
+    [InlineData("8.0 key right\n8.5 key right\n", "Swatch 2")]
+    [InlineData("8.0 key right\n8.5 key right\n9.0 move 5 5\n", null)]
+    public void TheControlTheFocusRingIsOnIsMarkedFocused(string script, string? focused)
+    {
+        var tree = RunLevelOne(script);
+
+        var marked = tree.GetProperty("elements").EnumerateArray().Where(e => e.GetProperty("focused").GetBoolean())
+            .Select(e => e.GetProperty("name").GetString());
+        Assert.Equal(focused is null ? [] : [focused], marked);
+    }
+
     [Fact]
     public void AUiTreeThatCannotBeWrittenIsOneLineAndExitCodeOne()
     {

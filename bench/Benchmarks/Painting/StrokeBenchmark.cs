@@ -8,7 +8,9 @@ namespace Benchmarks.Painting;
 /// the literal algorithm (fresh copy, full W × W float loop, whole write-back). The painter's
 /// copy already exists, as from the second frame of a hold on; the scalar row is the same
 /// in-place stroke through the fallback for machines without 256-bit vectors, and the 24-bit row
-/// the same stroke on a copy of a snapshot, as from the second stencil on.
+/// the same stroke on a copy of a snapshot, as from the second stencil on. The first stroke
+/// after a freeze finds the snapshot installed as the base map and the copy the freeze made
+/// offered to the painter.
 [MemoryDiagnoser]
 [Config(typeof(SpeedUpConfig))]
 public class StrokeBenchmark
@@ -21,6 +23,9 @@ public class StrokeBenchmark
     private RayHit _fastHit;
     private RayHit _literalHit;
     private RayHit _snapshotHit;
+    private Material _frozenMaterial = null!;
+    private Texture2D _snapshot = null!;
+    private Texture2D _snapshotCopy = null!;
     private MeshUVPainter _painter = null!;
     private LiteralUVPainter _literal = null!;
     private Texture2D _scalarTexture = null!;
@@ -35,6 +40,9 @@ public class StrokeBenchmark
         _fastHit = Quad("fast");
         _literalHit = Quad("literal");
         _snapshotHit = Quad("snapshot", TextureFormat.RGB24);
+        _frozenMaterial = _snapshotHit.Collider!.GetComponent<MeshRenderer>()!.Material!;
+        _snapshot = Opaque("frozen", TextureFormat.RGB24);
+        _snapshotCopy = _snapshot.Copy();
         _scalarTexture = Opaque("scalar");
         _host.Step();
         _painter = new MeshUVPainter();
@@ -61,6 +69,14 @@ public class StrokeBenchmark
 
     [Benchmark]
     public Texture2D OnSnapshotCopy() => _painter.PaintOnUV(_snapshotHit, _paint, Radius, PaintSpeed)!;
+
+    [Benchmark]
+    public Texture2D FirstAfterFreeze()
+    {
+        _frozenMaterial.SetTexture(Material.BaseMapProperty, _snapshot);
+        _painter.OfferCopy(_frozenMaterial, _snapshot, _snapshotCopy);
+        return _painter.PaintOnUV(_snapshotHit, _paint, Radius, PaintSpeed)!;
+    }
 
     [Benchmark]
     public RectInt ScalarFallback()

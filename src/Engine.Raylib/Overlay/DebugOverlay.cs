@@ -7,17 +7,21 @@ using Raylib_cs;
 /// The F3 overlay: frame rate, frame time, the part of it spent stepping, drawing and
 /// presenting (the rest waits for the frame cap), draw calls, texture bytes uploaded this frame,
 /// managed bytes allocated in the frame, the edge smoothing in use (and whether the window
-/// chooses it), and the last log lines with their colour markup
-/// shown as colour (warnings and errors default to yellow and red). Only the first line of a
-/// multi-line entry is shown, cut at the window's edge. It is a band across the window, put
-/// where it hides none of the game's texts (see `OverlayPlacement`). Draws without allocating.
+/// chooses it), and the last log lines with their colour markup shown as colour (warnings and
+/// errors default to yellow and red). Only the first line of a multi-line entry is shown, cut at
+/// the window's edge. It is a band across the window, its text growing with windows taller than
+/// 1024 pixels, put where it hides none of the game's texts (see `OverlayPlacement`). Draws
+/// without allocating.
 public sealed class DebugOverlay(InterFont font)
 {
     public const int LogLines = 8;
 
-    private const float Size = 16f;
-    private const float LineHeight = 20f;
-    private const float Margin = 8f;
+    // At a window 1024 pixels high; taller windows scale the band with them, so it reads the
+    // same on a large window.
+    private const float BaseSize = 16f;
+    private const float BaseLineHeight = 20f;
+    private const float BaseMargin = 8f;
+    private const float BaseWindowHeight = 1024f;
 
     private static readonly Color Panel = new(0, 0, 0, 170);
     private static readonly Color Plain = new(235, 235, 235, 255);
@@ -28,6 +32,9 @@ public sealed class DebugOverlay(InterFont font)
     private readonly OverlayText _line = new();
     private readonly List<MarkupRun> _runs = [];
     private readonly List<(float Top, float Bottom)> _texts = [];
+    private float _size = BaseSize;
+    private float _lineHeight = BaseLineHeight;
+    private float _margin = BaseMargin;
 
     public bool Visible { get; set; }
 
@@ -41,27 +48,29 @@ public sealed class DebugOverlay(InterFont font)
         var entries = world.Log.Capture.Entries;
         var logCount = Math.Min(LogLines, entries.Count);
         var width = Raylib.GetRenderWidth();
-        var height = (4 + logCount) * LineHeight + 2 * Margin;
+        var scale = Math.Max(1f, Raylib.GetRenderHeight() / BaseWindowHeight);
+        (_size, _lineHeight, _margin) = (BaseSize * scale, BaseLineHeight * scale, BaseMargin * scale);
+        var height = (4 + logCount) * _lineHeight + 2 * _margin;
         var top = OverlayPlacement.Top(height, Raylib.GetRenderHeight(), TextRows(world));
         Raylib.DrawRectangleRec(new Rectangle(0, top, width, height), Panel);
 
-        var y = top + Margin;
+        var y = top + _margin;
         _line.Clear().Append(times.FramesPerSecond, "0").Append(" fps   ").Append(times.AverageSeconds * 1000, "0.0").Append(" ms/frame   busy ")
             .Append(busy.AverageSeconds * 1000, "0.0").Append(" ms");
         DrawLine(_line.Span, y, Header, width);
-        y += LineHeight;
+        y += _lineHeight;
         _line.Clear().Append("draw calls ").Append(stats.DrawCalls).Append("   uploaded ").AppendBytes(stats.BytesUploaded)
             .Append(" (").Append(stats.TextureUploads).Append(" textures)");
         DrawLine(_line.Span, y, Plain, width);
-        y += LineHeight;
+        y += _lineHeight;
         _line.Clear().Append("on GPU ").Append(stats.Textures).Append(" textures, ").Append(stats.Meshes).Append(" meshes   allocated ")
             .AppendBytes(stats.BytesAllocated).Append("/frame");
         DrawLine(_line.Span, y, Plain, width);
-        y += LineHeight;
+        y += _lineHeight;
         _line.Clear().Append("antialiasing ").Append(AntialiasingPolicy.Name(stats.Antialiasing))
             .Append(stats.AntialiasingChoice == Antialiasing.Auto ? " (auto)" : " (fixed by the settings)");
         DrawLine(_line.Span, y, Plain, width);
-        y += LineHeight;
+        y += _lineHeight;
 
         for (var i = entries.Count - logCount; i < entries.Count; i++)
         {
@@ -80,7 +89,7 @@ public sealed class DebugOverlay(InterFont font)
                 _ => Plain,
             };
             DrawMarkup(text, y, fallback, width);
-            y += LineHeight;
+            y += _lineHeight;
         }
     }
 
@@ -106,12 +115,12 @@ public sealed class DebugOverlay(InterFont font)
     }
 
     private void DrawLine(ReadOnlySpan<char> text, float y, Color color, int width) =>
-        DrawClipped(text, Margin, y, color, width);
+        DrawClipped(text, _margin, y, color, width);
 
     private void DrawMarkup(ReadOnlySpan<char> text, float y, Color fallback, int width)
     {
         LogMarkup.Parse(text, _runs);
-        var x = Margin;
+        var x = _margin;
         foreach (var run in _runs)
         {
             var color = run.Rgba is { } rgba
@@ -129,13 +138,13 @@ public sealed class DebugOverlay(InterFont font)
     private float DrawClipped(ReadOnlySpan<char> text, float x, float y, Color color, int width)
     {
         var fits = text.Length;
-        var room = width - Margin - x;
-        while (fits > 0 && font.MeasureWidth(text[..fits], Size) > room)
+        var room = width - _margin - x;
+        while (fits > 0 && font.MeasureWidth(text[..fits], _size) > room)
         {
             fits = fits * 3 / 4;
         }
 
-        font.DrawSpan(text[..fits], new Vector2(x, y), Size, color);
-        return fits < text.Length ? width : x + font.MeasureWidth(text[..fits], Size) + 1f;
+        font.DrawSpan(text[..fits], new Vector2(x, y), _size, color);
+        return fits < text.Length ? width : x + font.MeasureWidth(text[..fits], _size) + 1f;
     }
 }

@@ -5,7 +5,7 @@ namespace Engine.RaylibBackend;
 /// seconds, and steps back up when frames have needed at most half their time for a while.
 /// Time is counted in half-second spans; in each, the slowest frame is left out, so a single
 /// hitch (a level being built) neither steps down nor holds back a step up. A step up that
-/// falls back within ten seconds doubles the wait before the next try (3 s, 6 s, ... at most
+/// falls back within half a minute doubles the wait before the next try (3 s, 6 s, ... at most
 /// five minutes), so a machine on the edge settles instead of switching back and forth. The
 /// other choices hold their mode. A mode the window cannot draw is dropped for good and the
 /// next one down takes over (the smoothing pass for multisampling), down to `Off`, which is
@@ -16,7 +16,7 @@ public sealed class AntialiasingPolicy
     public const int MissedSpansToStepDown = 4;
     public const double FirstWaitToStepUp = 3;
     public const double LongestWaitToStepUp = 300;
-    public const double TrialSeconds = 10;
+    public const double TrialSeconds = 30;
 
     /// A span misses the rate when its frames take this much longer than the frame time.
     public const double LateFactor = 1.05;

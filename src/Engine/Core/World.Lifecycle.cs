@@ -113,7 +113,7 @@ public sealed partial class World
             }
             foreach (var component in obj._components.ToArray())
             {
-                if (component is not Behaviour behaviour || behaviour.IsDestroyed)
+                if (component is not Behaviour { IsDestroyed: false } behaviour)
                 {
                     continue;
                 }

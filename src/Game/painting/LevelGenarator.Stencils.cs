@@ -137,13 +137,13 @@ public partial class LevelGenarator
         {
             return false;
         }
-        freezeSnapshot = Fitting(freezeSnapshot, "Snapshot");
-        freezeCopy = Fitting(freezeCopy, "Snapshot");
+        freezeSnapshot = Fitting(freezeSnapshot);
+        freezeCopy = Fitting(freezeCopy);
         return true;
     }
 
-    private Texture2D Fitting(Texture2D? texture, string name) =>
+    private Texture2D Fitting(Texture2D? texture) =>
         texture != null && texture && texture.Width == presiceTexture!.Width && texture.Height == presiceTexture.Height
             ? texture
-            : new Texture2D(presiceTexture!.Width, presiceTexture.Height, TextureFormat.RGB24) { Name = name };
+            : new Texture2D(presiceTexture!.Width, presiceTexture.Height, TextureFormat.RGB24) { Name = "Snapshot" };
 }

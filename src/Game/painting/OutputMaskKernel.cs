@@ -183,36 +183,4 @@ internal static class OutputMaskKernel
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static Vector256<float> Mix(Vector256<uint> from, Vector256<uint> to, Vector256<float> keep, Vector256<float> m) =>
         PixelBytes.ToFloat(from) * keep + PixelBytes.ToFloat(to) * m;
-
-    /// The bounding box of the changed pixels, fed row by row.
-    private struct ChangedBox(int width)
-    {
-        private int _row;
-        private int _rowStart;
-        private int _xMin = int.MaxValue;
-        private int _xMax = -1;
-        private int _yMin = -1;
-        private int _yMax = -1;
-
-        public readonly RectInt Rect => _yMin < 0 ? RectInt.Empty : RectInt.FromMinMax(_xMin, _yMin, _xMax, _yMax + 1);
-
-        public void StartRow(int row, int start)
-        {
-            _row = row;
-            _rowStart = start;
-        }
-
-        /// `count` pixels of the current row changed, the first at pixel index `index`.
-        public void Add(int index, int count)
-        {
-            int x = index - _rowStart;
-            _xMin = Math.Min(_xMin, x);
-            _xMax = Math.Max(_xMax, Math.Min(x + count, width));
-            if (_yMin < 0)
-            {
-                _yMin = _row;
-            }
-            _yMax = _row;
-        }
-    }
 }

@@ -23,12 +23,16 @@ public class AntialiasingPolicyTests
     }
 
     /// Runs the policy on the machine for `seconds`; returns when each change came and to what.
-    private static List<(double At, AntialiasingMode Mode)> Run(AntialiasingPolicy policy, Machine machine, double seconds)
+    private static List<(double At, AntialiasingMode Mode)> Run(AntialiasingPolicy policy, Machine machine, double seconds) =>
+        Run(policy, _ => machine, seconds);
+
+    /// The same on a machine that changes with the time since the run started.
+    private static List<(double At, AntialiasingMode Mode)> Run(AntialiasingPolicy policy, Func<double, Machine> machineAt, double seconds)
     {
         var changes = new List<(double, AntialiasingMode)>();
         for (var clock = 0.0; clock < seconds;)
         {
-            var (frame, busy) = machine.FrameIn(policy.Mode);
+            var (frame, busy) = machineAt(clock).FrameIn(policy.Mode);
             clock += frame;
             if (policy.AddFrame(frame, busy) is not null)
             {
@@ -127,6 +131,23 @@ public class AntialiasingPolicyTests
         var gaps = tries.Zip(tries.Skip(1), (a, b) => b - a).ToList();
         Assert.All(gaps.Zip(gaps.Skip(1)), pair => Assert.True(pair.Second >= 1.5 * pair.First, $"gaps {string.Join(", ", gaps)}"));
         Assert.Equal(AntialiasingMode.Smoothing, changes[^1].Mode);
+    }
+
+    [Fact]
+    public void ATryUpThatHoldsOnlyUntilTheNextBusySpellCountsAsFailed()
+    {
+        // Other work takes the machine for 5 s in every 25: the smoothing pass then misses the
+        // rate, and without it frames always have room.
+        var policy = new AntialiasingPolicy(Antialiasing.Auto, 60);
+        static Machine At(double clock) => clock % 25 < 20 ? new(0.025, 0.006, 0.004) : new(0.040, 0.020, 0.006);
+
+        var changes = Run(policy, At, 600);
+
+        var tries = changes.Where(c => c.Mode == AntialiasingMode.Smoothing).Select(c => c.At).ToList();
+        var gaps = tries.Zip(tries.Skip(1), (a, b) => b - a).ToList();
+        Assert.True(gaps.Count >= 3, $"tries up at {string.Join(", ", tries)}");
+        // It stops following the machine's 25-second cycle: the tries spread out beyond it.
+        Assert.True(gaps[^1] > 2 * 25, $"gaps {string.Join(", ", gaps)}");
     }
 
     public static TheoryData<Antialiasing> Choices => new() { Antialiasing.Auto, Antialiasing.Msaa4 };

@@ -158,6 +158,19 @@ public class CopyTests
             host.World.Log.Capture.Texts(LogSeverity.Warning));
     }
 
+    [Fact]
+    public void ATemplateBuilderMustReturnAnObjectItCreated()
+    {
+        using var host = new Host();
+        var live = new GameObject("live");
+        host.World.Resources.AddTemplate("borrowed", () => live);
+
+        var error = Assert.Throws<InvalidOperationException>(() => Resources.Load<GameObject>("borrowed"));
+
+        Assert.Contains("must return an object it created", error.Message);
+        Assert.False(live.IsTemplate);
+    }
+
     [Theory]
     [InlineData("template")]
     [InlineData("asset")]

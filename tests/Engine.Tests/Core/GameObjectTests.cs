@@ -18,6 +18,21 @@ public class GameObjectTests
         Assert.Equal(accepted ? layer : 0, obj.Layer);
     }
 
+    [Fact]
+    public void ComponentsAreFoundByTypeUntilDestroyed()
+    {
+        using var host = new Host();
+        var obj = new GameObject("x", typeof(HookRecorder));
+        var recorder = obj.GetComponent<HookRecorder>();
+
+        Assert.NotNull(recorder);
+        Assert.Same(recorder, obj.GetComponent(typeof(Behaviour)));
+        Assert.Null(obj.GetComponent(typeof(Camera)));
+        EngineObject.DestroyImmediate(recorder);
+        Assert.Null(obj.GetComponent(typeof(HookRecorder)));
+        Assert.Null(EngineObject.FindObjectOfType<HookRecorder>());
+    }
+
     [Theory]
     [InlineData(typeof(string))]
     [InlineData(typeof(Behaviour))]

@@ -110,6 +110,48 @@ public class LifecycleTests
         Assert.DoesNotContain(obj, host.World.ActiveScene.RootObjects);
     }
 
+    [Theory]
+    [InlineData("a component")]
+    [InlineData("an asset")]
+    [InlineData("a transform")]
+    public void DestroyingPartOfAnObjectTakesOnlyThatPart(string what)
+    {
+        using var host = new Host();
+        var obj = new GameObject("x");
+        var kept = obj.Add<HookRecorder>(_journal, "kept");
+        var gone = obj.Add<HookRecorder>(_journal, "gone");
+        var asset = new Material(ShaderNames.Unlit);
+        EngineObject target = what switch
+        {
+            "a component" => gone,
+            "an asset" => asset,
+            _ => obj.Transform,
+        };
+
+        EngineObject.DestroyImmediate(target);
+
+        Assert.Equal(what != "a transform", target == null);
+        Assert.True(obj && kept);
+        Assert.Equal(what == "a component" ? [obj.Transform, kept] : [obj.Transform, kept, gone], obj.Components);
+        Assert.Equal(what == "a transform" ? 1 : 0, host.Log.Count(LogSeverity.Error));
+    }
+
+    [Fact]
+    public void ToggledDuringABuildABehaviourStillAwakesBeforeItIsEnabled()
+    {
+        using var host = new Host();
+        host.World.Build(() =>
+        {
+            var recorder = new GameObject("x").Add<HookRecorder>(_journal, "r");
+            recorder.Enabled = false;
+            recorder.Enabled = true;
+            Assert.True(host.World.IsBuilding);
+        });
+
+        Assert.False(host.World.IsBuilding);
+        Assert.Equal(["r.Awake@0", "r.OnEnable@0"], _journal);
+    }
+
     [Fact]
     public void DestroyingNothingOrWhatIsGoneDoesNothing()
     {
@@ -264,7 +306,7 @@ public class LifecycleTests
         host.Step();
 
         Assert.Equal(["posted", "posted again", "r.Start", "r.Update", "r.LateUpdate"], _journal.AtFrame(1).Without("FixedUpdate"));
-        Assert.Contains("bad post", Assert.Single(host.Log.Entries, e => e.Severity == LogSeverity.Error).Text);
+        Assert.StartsWith("exception in posted action: ", Assert.Single(host.World.Log.Capture.Texts(LogSeverity.Error)));
     }
 
     [Fact]
@@ -355,13 +397,15 @@ public class LifecycleTests
         new GameObject("a").Add<HookRecorder>(_journal, "a");
         new GameObject("b").Add<HookRecorder>(_journal, "b").Enabled = false;
         host.Step();
+        new GameObject("c").Add<HookRecorder>(_journal, "c");
         _journal.Clear();
 
         host.World.SetPaused(true);
         host.World.SetPaused(true);
         host.World.SetPaused(false);
 
-        Assert.Equal(["a.Pause@1", "a.Resume@1"], _journal);
+        // c was added since the last frame, before its first Update: it hears it too.
+        Assert.Equal(["a.Pause@1", "c.Pause@1", "a.Resume@1", "c.Resume@1"], _journal);
         Assert.False(host.World.IsPaused);
     }
 }

@@ -109,6 +109,56 @@ public class SceneTests
     }
 
     [Fact]
+    public void AFailedBuildIsLoggedAndTheFirstOneIsKeptForTheRunsEnd()
+    {
+        using var host = new Host();
+        host.World.AddScene("broken", () => throw new InvalidOperationException("no floor"));
+        host.World.AddScene("also broken", () => throw new InvalidOperationException("no walls"));
+        host.World.SceneLoaded += _ => throw new InvalidOperationException("deaf listener");
+        host.Start();
+        host.Step();
+        Scenes.Load(1);
+        host.Step();
+
+        Assert.Equal((0, "broken"), (host.World.FailedSceneBuild?.BuildIndex, host.World.FailedSceneBuild?.SceneName));
+        Assert.Equal("scene 0 (\"broken\") could not be built: InvalidOperationException: no floor", host.World.FailedSceneBuild?.Describe());
+        var errors = host.World.Log.Capture.Texts(LogSeverity.Error).ToList();
+        Assert.Equal(4, errors.Count);
+        Assert.StartsWith("exception in scene builder broken: ", errors[0]);
+        Assert.StartsWith("exception in scene-loaded handler: ", errors[1]);
+        Assert.StartsWith("exception in scene builder also broken: ", errors[2]);
+        Assert.Equal("also broken", Scenes.ActiveName);
+    }
+
+    /// A component keeps its whole object; a template, a destroyed object or nothing is left alone.
+    [Theory]
+    [InlineData("a component's object", true)]
+    [InlineData("a template", false)]
+    [InlineData("a destroyed object", false)]
+    [InlineData("nothing", false)]
+    public void KeepingAcrossLoadsTakesOnlyLiveSceneObjects(string what, bool kept)
+    {
+        using var host = new Host();
+        host.World.Resources.AddTemplate("t", () => new GameObject("t"));
+        var obj = new GameObject("x");
+        EngineObject? target = what switch
+        {
+            "a component's object" => obj.AddComponent<HookRecorder>(),
+            "a template" => Resources.Load<GameObject>("t"),
+            "a destroyed object" => obj,
+            _ => null,
+        };
+        if (what == "a destroyed object")
+        {
+            EngineObject.DestroyImmediate(obj);
+        }
+
+        EngineObject.DontDestroyOnLoad(target!);
+
+        Assert.Equal(kept ? ["x"] : [], host.World.SurvivorScene.RootObjects.Select(o => o.Name));
+    }
+
+    [Fact]
     public void LeavingASceneSavesThePreferences()
     {
         var journal = new List<string>();

@@ -61,6 +61,22 @@ public class TransformTests
         }
 
         Assert.Equal(new Vec3(localScaleX, localScaleX, 4), child.LocalScale);
+        Assert.Equal(new Vec3(2 * localScaleX, 2 * localScaleX, 0), child.LossyScale);
+    }
+
+    [Fact]
+    public void AnObjectReparentedWithItsLocalValuesStandsWhereItsNewParentPutsIt()
+    {
+        using var host = new Host();
+        var parent = new GameObject("parent").Transform;
+        parent.Position = new Vec3(10, 0, 0);
+        var obj = new GameObject("obj").Transform;
+        obj.LocalPosition = new Vec3(1, 0, 0);
+        MathAssert.Near(new Vec3(1, 0, 0), obj.Position);
+
+        obj.SetParent(parent, worldPositionStays: false);
+
+        MathAssert.Near(new Vec3(11, 0, 0), obj.Position);
     }
 
     [Theory]
@@ -110,5 +126,89 @@ public class TransformTests
         Assert.Same(parent, child.Parent);
         var error = Assert.Single(host.Log.Entries, e => e.Severity == LogSeverity.Error);
         Assert.Contains("cannot make child the parent of its ancestor parent", error.Text);
+    }
+
+    /// Children and a scene's roots alike: the order is what draws and searches follow.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void SiblingIndexOrdersChildrenAndRoots(bool asChildren)
+    {
+        using var host = new Host();
+        var parent = new GameObject("parent").Transform;
+        var names = new[] { "a", "b", "c" };
+        var items = names.Select(n => new GameObject(n).Transform).ToList();
+        if (asChildren)
+        {
+            items.ForEach(t => t.SetParent(parent));
+        }
+        IEnumerable<string> Order() => asChildren
+            ? Enumerable.Range(0, parent.ChildCount).Select(i => parent.GetChild(i).GameObject.Name)
+            : host.World.ActiveScene.RootObjects.Where(o => names.Contains(o.Name)).Select(o => o.Name);
+
+        items[2].SetAsFirstSibling();
+        Assert.Equal(["c", "a", "b"], Order());
+        items[2].SetAsLastSibling();
+        Assert.Equal(["a", "b", "c"], Order());
+        items[0].SiblingIndex = items[1].SiblingIndex;
+        Assert.Equal(["b", "a", "c"], Order());
+        items[0].SetParent(asChildren ? parent : null);
+        Assert.Equal(["b", "a", "c"], Order());
+        Assert.Equal(asChildren ? 1 : host.World.ActiveScene.RootObjects.ToList().IndexOf(items[0].GameObject), items[0].SiblingIndex);
+    }
+
+    /// A detached child stays in its parent's scene, the survivors' scene included.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void DetachingChildrenMakesThemRootsWhereTheyStand(bool survivor)
+    {
+        using var host = new Host();
+        var (parent, child) = ParentAndChild();
+        parent.Position = new Vec3(0, 0, 3);
+        if (survivor)
+        {
+            EngineObject.DontDestroyOnLoad(parent.GameObject);
+        }
+
+        parent.DetachChildren();
+
+        Assert.Equal(0, parent.ChildCount);
+        Assert.Null(child.Parent);
+        MathAssert.Near(new Vec3(1, 0, 3), child.Position);
+        var scene = survivor ? host.World.SurvivorScene : host.World.ActiveScene;
+        Assert.Contains(child.GameObject, scene.RootObjects);
+    }
+
+    /// Turned a quarter about y, the object's own forward is the world's x axis.
+    [Theory]
+    [InlineData(true, 1f, 0f, 0f)]
+    [InlineData(false, 0f, 0f, 1f)]
+    public void TranslateMovesAlongTheObjectsOwnAxesOrTheWorlds(bool relativeToSelf, float x, float y, float z)
+    {
+        using var host = new Host();
+        var t = new GameObject("x").Transform;
+        t.Rotation = Quat.AngleAxis(90f, new Vec3(0, 1, 0));
+
+        t.Translate(new Vec3(0, 0, 1), relativeToSelf);
+
+        MathAssert.Near(new Vec3(x, y, z), t.Position);
+    }
+
+    /// Turned a quarter about x first, the object's own y axis is the world's z axis.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void RotateTurnsAboutTheObjectsOwnAxesOrTheWorlds(bool relativeToSelf)
+    {
+        using var host = new Host();
+        var t = new GameObject("x").Transform;
+        var tilt = Quat.AngleAxis(90f, new Vec3(1, 0, 0));
+        t.Rotation = tilt;
+
+        t.Rotate(new Vec3(0, 90f, 0), relativeToSelf);
+
+        var turn = Quat.AngleAxis(90f, new Vec3(0, 1, 0));
+        MathAssert.SameRotation(relativeToSelf ? tilt * turn : turn * tilt, t.Rotation);
     }
 }

@@ -18,10 +18,38 @@ public class WorldSystemTests
         protected internal override void AfterUpdate() => Steps++;
     }
 
-    private sealed class Thrower : WorldSystem
+    private sealed class FixedStepThrower : WorldSystem
     {
         protected internal override void FixedStep(float fixedDeltaTime) => throw new InvalidOperationException("bad step");
     }
+
+    private sealed class AfterUpdateThrower : WorldSystem
+    {
+        protected internal override void AfterUpdate() => throw new InvalidOperationException("bad step");
+    }
+
+    /// Holds the journal the recording systems below write to; runs last.
+    private sealed class Journal : WorldSystem
+    {
+        public readonly List<string> Entries = [];
+
+        public override int Order => 100;
+    }
+
+    private abstract class Recording : WorldSystem
+    {
+        private void Note(string what) => World.GetSystem<Journal>().Entries.Add($"{GetType().Name} {what}");
+
+        protected internal override void AfterUpdate() => Note("update");
+
+        protected internal override void SceneUnloading(Scene scene) => Note($"unloading {scene.Name} with {scene.RootObjects.Count}");
+
+        protected internal override void SceneUnloaded(Scene scene) => Note($"unloaded {scene.Name} with {scene.RootObjects.Count}");
+    }
+
+    private sealed class First : Recording;
+
+    private sealed class Second : Recording;
 
     [Fact]
     public void ASystemCreatedDuringAPhaseJoinsFromTheNextPhaseAndRunsOncePerFrame()
@@ -35,10 +63,47 @@ public class WorldSystemTests
     }
 
     [Fact]
-    public void ASystemThatThrowsIsLoggedAndTheFrameGoesOn()
+    public void SystemsOfTheSameOrderRunInTheOrderTheyWereMadeAndHearOfASceneBeforeAndAfterItGoes()
     {
         using var host = new Host();
-        host.World.GetSystem<Thrower>();
+        host.World.AddScene("boot", () => new GameObject("b"));
+        host.World.AddScene("level", () => new GameObject("l"));
+        Assert.False(host.World.TryGetSystem<Journal>(out _));
+        var journal = host.World.GetSystem<Journal>();
+        Assert.True(host.World.TryGetSystem<Journal>(out var found));
+        Assert.Same(journal, found);
+        host.World.GetSystem<Second>();
+        host.World.GetSystem<First>();
+        host.Start();
+        host.Step();
+        var entries = host.World.GetSystem<Journal>().Entries;
+        entries.Clear();
+
+        Scenes.Load("level");
+        host.Step();
+
+        Assert.Equal(
+        [
+            "Second unloading boot with 1", "First unloading boot with 1",
+            "Second unloaded boot with 0", "First unloaded boot with 0",
+            "Second update", "First update",
+        ], entries);
+    }
+
+    [Theory]
+    [InlineData("a fixed step")]
+    [InlineData("the pass after Update")]
+    public void ASystemThatThrowsIsLoggedAndTheFrameGoesOn(string where)
+    {
+        using var host = new Host();
+        if (where == "a fixed step")
+        {
+            host.World.GetSystem<FixedStepThrower>();
+        }
+        else
+        {
+            host.World.GetSystem<AfterUpdateThrower>();
+        }
         var counter = host.World.GetSystem<Counter>();
         host.StepFrames(2);
 

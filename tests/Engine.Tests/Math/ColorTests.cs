@@ -50,6 +50,7 @@ public class ColorTests
         Assert.Equal(Color.White, Color.Lerp(Color.Black, Color.White, 2f));
         Assert.Equal(new Color(2f, 2f, 2f, 1f), Color.LerpUnclamped(Color.Black, Color.White, 2f));
         Assert.Equal(new Color(0.5f, 0f, 0f, 0.5f), Color.Lerp(Color.Clear, Color.Red, 0.5f));
+        MathAssert.Near(new Color(0.35f, 0.5f, 0.65f, 0.75f), Color.Lerp(new Color(0.2f, 0.4f, 0.6f, 1f), new Color(0.8f, 0.8f, 0.8f, 0f), 0.25f));
     }
 
     [Theory]

@@ -29,8 +29,19 @@ public class CurveTests
     [InlineData(1.5f, 3f)]
     [InlineData(-1f, 0f)]
     [InlineData(5f, 4f)]
-    public void Linear_is_a_straight_line_between_its_keys(float t, float expected) =>
+    public void Linear_is_a_straight_line_between_its_keys(float t, float expected)
+    {
         Assert.Equal(expected, Curve.Linear(0f, 0f, 2f, 4f).Evaluate(t), 5);
+        // The same line moved off the origin: from (1, 3) to (3, 7).
+        Assert.Equal(expected + 3f, Curve.Linear(1f, 3f, 3f, 7f).Evaluate(t + 1f), 5);
+    }
+
+    [Fact]
+    public void Linear_and_EaseInOut_with_equal_times_hold_the_start_value()
+    {
+        Assert.Equal(5f, Curve.Linear(2f, 5f, 2f, 9f).Evaluate(3f));
+        Assert.Equal(5f, Curve.EaseInOut(2f, 5f, 2f, 9f).Evaluate(1f));
+    }
 
     [Theory]
     [InlineData(0.25f, 0.15625f)]

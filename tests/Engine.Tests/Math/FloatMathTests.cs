@@ -172,4 +172,11 @@ public class FloatMathTests
         }
         Assert.InRange(position, 18f, 20f);
     }
+
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(0.25f)]
+    [InlineData(1f)]
+    public void The_spring_decay_of_one_step_is_close_to_the_exponential(float x) =>
+        MathAssert.Near(MathF.Exp(-x), FloatMath.SpringDecay(x), 1e-3f);
 }

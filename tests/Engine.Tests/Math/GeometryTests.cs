@@ -48,8 +48,11 @@ public class GeometryTests
     [InlineData(new[] { 0.5f, 0.5f, 0.5f }, new[] { 0f, 1f, 0f }, true, 0f)]
     [InlineData(new[] { -5f, 0f, 0f }, new[] { -1f, 0f, 0f }, false, 0f)]
     [InlineData(new[] { -5f, 2f, 0f }, new[] { 1f, 0f, 0f }, false, 0f)]
-    // Along the top face: the box is closed.
+    // Along the top and the bottom face: the box is closed.
     [InlineData(new[] { -5f, 1f, 0f }, new[] { 1f, 0f, 0f }, true, 4f)]
+    [InlineData(new[] { -5f, -1f, 0f }, new[] { 1f, 0f, 0f }, true, 4f)]
+    // Leaves the x slab before it enters the z slab.
+    [InlineData(new[] { -3f, 0f, -6f }, new[] { 1f, 0f, 1f }, false, 0f)]
     [InlineData(new[] { -5f, -5f, -5f }, new[] { 1f, 1f, 1f }, true, 6.92820323f)]
     [InlineData(new[] { 0f, 10f, 0f }, new[] { 0f, -1f, 0.5f }, false, 0f)]
     // Enters the top face after 9 units down: 9 × |(0, -1, 0.05)| = 9.01124.
@@ -71,7 +74,34 @@ public class GeometryTests
         Assert.Equal(new Vec3(3f, 1f, 6f), box.Max);
         Assert.True(box.Contains(new Vec3(3f, 1f, 6f)));
         Assert.True(box.Contains(new Vec3(0f, 0f, 3f)));
+        Assert.True(box.Contains(new Vec3(-1f, -1f, 1f)));
         Assert.False(box.Contains(new Vec3(0f, 0f, 0.999f)));
+        Assert.False(box.Contains(new Vec3(3.001f, 0f, 3f)));
+        Assert.False(box.Contains(new Vec3(0f, -1.001f, 3f)));
+    }
+
+    [Theory]
+    [InlineData(0f, 0f, 0f, true)]
+    [InlineData(2f, 0f, 0f, true)]
+    [InlineData(-2.001f, 0f, 0f, false)]
+    [InlineData(0f, 2.001f, 0f, false)]
+    [InlineData(0f, 0f, -2.001f, false)]
+    [InlineData(1.5f, -1.5f, 1.5f, true)]
+    public void Bounds_Intersects_when_they_overlap_or_touch(float x, float y, float z, bool expected)
+    {
+        var box = new Bounds(Vec3.Zero, new Vec3(2f, 2f, 2f));
+        var other = new Bounds(new Vec3(x, y, z), new Vec3(2f, 2f, 2f));
+        Assert.Equal(expected, box.Intersects(other));
+        Assert.Equal(expected, other.Intersects(box));
+    }
+
+    [Fact]
+    public void Bounds_ClosestPoint_and_Size()
+    {
+        var box = new Bounds(new Vec3(1f, 0f, 0f), Vec3.One) { Size = new Vec3(4f, 2f, 2f) };
+        Assert.Equal(new Vec3(2f, 1f, 1f), box.extents);
+        Assert.Equal(new Vec3(3f, 1f, -0.5f), box.ClosestPoint(new Vec3(7f, 5f, -0.5f)));
+        Assert.Equal(new Vec3(-1f, -1f, 0f), box.ClosestPoint(new Vec3(-4f, -3f, 0f)));
     }
 
     [Theory]

@@ -181,6 +181,13 @@ public class QuatTests
         Quat negated = new(-b.x, -b.y, -b.z, -b.w);
         MathAssert.SameRotation(Quat.Euler(0f, 45f, 0f), Quat.Slerp(Quat.Identity, negated, 0.5f), 1e-3f);
         MathAssert.SameRotation(Quat.Euler(0f, 180f, 0f), Quat.SlerpUnclamped(Quat.Identity, b, 2f), 1e-3f);
+        // Every component of the far side's quaternion is flipped, also for a tilted turn.
+        Quat tilted = Quat.Euler(20f, 90f, 10f);
+        Quat tiltedNegated = new(-tilted.x, -tilted.y, -tilted.z, -tilted.w);
+        MathAssert.SameRotation(Quat.Slerp(Quat.Identity, tilted, 0.3f), Quat.Slerp(Quat.Identity, tiltedNegated, 0.3f), 1e-3f);
+        MathAssert.SameRotation(Quat.Lerp(Quat.Identity, tilted, 0.3f), Quat.Lerp(Quat.Identity, tiltedNegated, 0.3f), 1e-3f);
+        // Nearly equal rotations blend linearly and still turn in proportion.
+        MathAssert.SameRotation(Quat.Euler(0f, 0.75f, 0f), Quat.Slerp(Quat.Identity, Quat.Euler(0f, 3f, 0f), 0.25f), 1e-3f);
     }
 
     [Fact]
@@ -223,6 +230,12 @@ public class QuatTests
             MathAssert.Near(v, Quat.Inverse(a) * (a * v), 1e-4f);
             MathAssert.SameRotation(Quat.Identity, Quat.Inverse(a) * a, 1e-2f);
         }
+        // A quaternion that is not of unit length is inverted too.
+        Quat q = Quat.Euler(10f, 20f, 30f);
+        Quat doubled = new(2f * q.x, 2f * q.y, 2f * q.z, 2f * q.w);
+        Quat product = Quat.Inverse(doubled) * doubled;
+        MathAssert.Near(1f, product.w, 1e-5f);
+        MathAssert.Near(Vec3.Zero, new Vec3(product.x, product.y, product.z), 1e-5f);
     }
 
     [Fact]

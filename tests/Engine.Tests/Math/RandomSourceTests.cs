@@ -125,7 +125,8 @@ public class RandomSourceTests
         var random = new RandomSource(13);
         const int count = 100_000;
         int innerBall = 0, innerDisc = 0;
-        Vec3 mean = Vec3.Zero;
+        Vec3 mean = Vec3.Zero, turnedForward = Vec3.Zero, turnedUp = Vec3.Zero;
+        Vec2 discMean = Vec2.Zero;
         for (int i = 0; i < count; i++)
         {
             MathAssert.Near(1f, random.OnUnitSphere.Magnitude, 1e-5f);
@@ -136,12 +137,19 @@ public class RandomSourceTests
             Vec2 disc = random.InsideUnitCircle;
             Assert.True(disc.Magnitude <= 1f + 1e-6f);
             innerDisc += disc.Magnitude < 0.5f ? 1 : 0;
+            discMean += disc / count;
             Quat rotation = random.RotationUniform;
             MathAssert.Near(1f, MathF.Sqrt(Quat.Dot(rotation, rotation)), 1e-5f);
+            turnedForward += rotation * Vec3.Forward / count;
+            turnedUp += rotation * Vec3.Up / count;
         }
         Assert.InRange(innerBall / (double)count, 0.125 - 0.005, 0.125 + 0.005);
         Assert.InRange(innerDisc / (double)count, 0.25 - 0.005, 0.25 + 0.005);
         Assert.True(mean.Magnitude < 0.01f);
+        // Uniform angles and rotations point every way alike.
+        Assert.True(discMean.Magnitude < 0.01f, $"disc mean {discMean}");
+        Assert.True(turnedForward.Magnitude < 0.01f, $"turned forward mean {turnedForward}");
+        Assert.True(turnedUp.Magnitude < 0.01f, $"turned up mean {turnedUp}");
     }
 
     [Fact]

@@ -43,13 +43,21 @@ public class Vec3Tests
         MathAssert.Near(new Vec3(0f, 1f, 0f), Vec3.Slerp(Vec3.Zero, new Vec3(0f, 2f, 0f), 0.5f));
 
     [Theory]
-    [InlineData(3f, 3f, 0f, 0f)]
-    [InlineData(20f, 10f, 0f, 0f)]
-    [InlineData(10f, 10f, 0f, 0f)]
-    public void MoveTowards_never_passes_the_target(float maxDelta, float x, float y, float z)
+    [InlineData(0f, 0f, 3f, 3f, 0f, 0f)]
+    [InlineData(0f, 0f, 20f, 10f, 0f, 0f)]
+    [InlineData(0f, 0f, 10f, 10f, 0f, 0f)]
+    [InlineData(10f, 4f, 1f, 10f, 3f, 0f)]
+    public void MoveTowards_never_passes_the_target(float fromX, float fromY, float maxDelta, float x, float y, float z)
     {
-        Vec3 result = Vec3.MoveTowards(Vec3.Zero, new Vec3(10f, 0f, 0f), maxDelta);
+        Vec3 result = Vec3.MoveTowards(new Vec3(fromX, fromY, 0f), new Vec3(10f, 0f, 0f), maxDelta);
         Assert.Equal(new Vec3(x, y, z), result);
+    }
+
+    [Fact]
+    public void Lerp_blends_from_the_first_point_and_LerpUnclamped_goes_past_it()
+    {
+        MathAssert.Near(new Vec3(1.5f, 3f, 4.5f), Vec3.Lerp(new Vec3(1f, 2f, 3f), new Vec3(3f, 6f, 9f), 0.25f));
+        MathAssert.Near(new Vec3(4f, 8f, 12f), Vec3.LerpUnclamped(new Vec3(1f, 2f, 3f), new Vec3(3f, 6f, 9f), 1.5f));
     }
 
     [Theory]
@@ -89,12 +97,15 @@ public class Vec3Tests
         Vec3 position = Vec3.Zero;
         Vec3 velocity = Vec3.Zero;
         const float dt = 1f / 60f;
+        float fastest = 0f;
         for (int frame = 0; frame < 300; frame++)
         {
             Vec3 next = Vec3.SmoothDamp(position, new Vec3(30f, 40f, 0f), ref velocity, 0.5f, 3f, dt);
             Assert.True(Vec3.Distance(next, position) / dt <= 3f * 1.001f);
+            fastest = MathF.Max(fastest, Vec3.Distance(next, position) / dt);
             position = next;
         }
+        Assert.True(fastest > 2.9f, $"on a long way the speed comes up to the limit, not {fastest}");
     }
 
     [Theory]
@@ -132,11 +143,15 @@ public class Vec3Tests
     }
 
     [Fact]
-    public void Reflect_mirrors_off_the_plane() =>
+    public void Reflect_mirrors_off_the_plane()
+    {
         Assert.Equal(new Vec3(1f, 1f, 0f), Vec3.Reflect(new Vec3(1f, -1f, 0f), Vec3.Up));
+        Assert.Equal(new Vec3(1f, 2f, 0f), Vec3.Reflect(new Vec3(1f, -2f, 0f), Vec3.Up));
+    }
 
     [Theory]
     [InlineData(1f, 0.6f, 0.8f)]
+    [InlineData(2f, 1.2f, 1.6f)]
     [InlineData(10f, 3f, 4f)]
     public void ClampMagnitude_only_shortens(float maxLength, float x, float y) =>
         MathAssert.Near(new Vec3(x, y, 0f), Vec3.ClampMagnitude(new Vec3(3f, 4f, 0f), maxLength));

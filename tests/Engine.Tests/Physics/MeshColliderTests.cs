@@ -121,6 +121,8 @@ public class MeshColliderTests
         Assert.True(Physics.Raycast(new Vec3(0f, 0f, -5f), Vec3.Forward, out RayHit after));
         MathAssert.Near(7f, after.Distance);
         MathAssert.Near(2f, quad.Bounds.center.z);
+        // The tree's rounding pad is taken off again: the box is the quad's own.
+        MathAssert.Near(new Vec3(0.5f, 0.5f, 0f), quad.Bounds.extents, 1e-6f);
     }
 
     [Fact]

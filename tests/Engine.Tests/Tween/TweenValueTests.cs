@@ -35,7 +35,7 @@ public class TweenValueTests
         ["positionX"] = new(t => t.TweenPositionX(20f, 1f), t => t.Position.x, 12f, 20f),
         ["positionY"] = new(t => t.TweenPositionY(-4f, 1f), t => t.Position.y, 4f, -4f),
         ["positionZ"] = new(t => t.TweenPositionZ(0f, 1f), t => t.Position.z, 6f, 0f),
-        ["localPosition"] = new(t => t.TweenLocalPosition(new Vec3(1f, 8f, 3f), 1f), t => t.LocalPosition.y, 2f, 8f),
+        ["localPosition"] = new(t => t.TweenLocalPosition(new Vec3(7f, 8f, 3f), 1f), t => t.LocalPosition.x + t.LocalPosition.y, 3f, 15f),
         ["localPositionX"] = new(t => t.TweenLocalPositionX(-5f, 1f), t => t.LocalPosition.x, 1f, -5f),
         ["localPositionY"] = new(t => t.TweenLocalPositionY(5f, 1f), t => t.LocalPosition.y, 2f, 5f),
         ["localPositionZ"] = new(t => t.TweenLocalPositionZ(9f, 1f), t => t.LocalPosition.z, 3f, 9f),
@@ -84,8 +84,37 @@ public class TweenValueTests
         var (target, _) = Fixture();
         target.Transform.TweenPositionY(0f, 1f);
         target.Transform.TweenLocalPositionZ(5f, 1f);
+        target.Transform.TweenLocalScaleX(3f, 1f);
         host.StepFrames(60);
         MathAssert.Near(new Vec3(12f, 0f, 10f), target.Transform.Position, 1e-4f);
+        Assert.Equal(new Vec3(3f, 1f, 1f), target.Transform.LocalScale);
+    }
+
+    [Fact]
+    public void MissingTargetsAreRefused()
+    {
+        using var host = new Host();
+        Assert.Throws<ArgumentNullException>(() => ((Transform)null!).TweenPosition(Vec3.One, 1f));
+        Assert.Throws<ArgumentNullException>(() => Tween.Float(() => 0f, null!, 1f, 1f));
+        Assert.Throws<ArgumentNullException>(() => Tween.Float(null!, _ => { }, 1f, 1f));
+    }
+
+    [Theory]
+    // Worked out by hand from each ease's formula; the ends are exact for every ease.
+    [InlineData(Ease.InQuad, 0.5f, 0.25f)]
+    [InlineData(Ease.InOutSine, 0.25f, 0.14644661f)]
+    [InlineData(Ease.InOutSine, 0.5f, 0.5f)]
+    [InlineData(Ease.InOutQuad, 0.25f, 0.125f)]
+    [InlineData(Ease.InOutQuad, 0.75f, 0.875f)]
+    [InlineData(Ease.OutBack, 0.25f, 0.8174105f)]
+    [InlineData(Ease.OutBack, 0.5f, 1.0876975f)]
+    [InlineData(Ease.OutBack, -0.5f, 0f)]
+    [InlineData(Ease.OutBack, 1.5f, 1f)]
+    public void EasesFollowTheirCurves(Ease ease, float t, float expected)
+    {
+        MathAssert.Near(expected, Easing.Evaluate(ease, t), 1e-5f);
+        Assert.Equal(0f, Easing.Evaluate(ease, 0f));
+        Assert.Equal(1f, Easing.Evaluate(ease, 1f));
     }
 
     [Theory]
@@ -105,6 +134,9 @@ public class TweenValueTests
         MathAssert.Near(0f, FloatMath.DeltaAngle(atHalf, obj.Transform.LocalEulerAngles.y), 1e-2f);
         host.StepFrames(30);
         MathAssert.SameRotation(Quat.Euler(0f, to, 0f), obj.Transform.LocalRotation, 1e-3f);
+        // The target angles themselves, not the start plus the turn (350° + 20° is the other
+        // quaternion of the same rotation).
+        Assert.True(Quat.Euler(0f, to, 0f) == obj.Transform.LocalRotation);
     }
 
     [Fact]
@@ -130,8 +162,7 @@ public class TweenValueTests
     {
         using var host = new Host(new HostOptions { Seed = 7 });
         var start = new Vec3(1f, 2f, 3f);
-        var machine = new GameObject("machine");
-        machine.Transform.Position = start;
+        var machine = Machine(start);
         var tween = machine.Transform.TweenShakePosition(0.5f, strength: 0.1f);
 
         var farthest = 0f;
@@ -150,11 +181,58 @@ public class TweenValueTests
         Assert.Equal(path, ShakePath(seed: 7, start, frames: 29));
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void AShakeTurnsVibratoTimesASecondFadesOutAndDrawsNewTurnsEachPass(bool fadeOut)
+    {
+        using var host = new Host(new HostOptions { Seed = 3 });
+        var start = new Vec3(1f, 2f, 3f);
+        var machine = Machine(start);
+        // Ten turns a second for half a second: five legs of 6 frames, each straight.
+        machine.Transform.TweenShakePosition(0.5f, strength: 1f, vibrato: 10, fadeOut: fadeOut).SetLoops(2);
+        var offsets = new List<Vec3> { Vec3.Zero };
+        for (int frame = 1; frame <= 60; frame++)
+        {
+            host.Step();
+            offsets.Add(machine.Transform.Position - start);
+        }
+
+        for (int turn = 1; turn < 5; turn++)
+        {
+            float reach = fadeOut ? 1f - turn / 5f : 1f;
+            MathAssert.Near(reach, offsets[6 * turn].Magnitude, 1e-3f);
+            MathAssert.Near(reach, offsets[30 + 6 * turn].Magnitude, 1e-3f);
+            MathAssert.Near((offsets[6 * turn - 6] + offsets[6 * turn]) * 0.5f, offsets[6 * turn - 3], 1e-3f);
+        }
+        MathAssert.Near(Vec3.Zero, offsets[30], 1e-3f);
+        Assert.Equal(Vec3.Zero, offsets[60]);
+        Assert.True(Vec3.Distance(offsets[6], offsets[36]) > 1e-2f, "the second pass draws new turns");
+    }
+
+    [Fact]
+    public void ASnappingShakeStaysOnWholeUnitsAndEndsWhereItStarted()
+    {
+        using var host = new Host(new HostOptions { Seed = 5 });
+        var start = new Vec3(0.3f, 0.6f, 0f);
+        var machine = Machine(start);
+        var shake = machine.Transform.TweenShakePosition(0.5f, strength: 3f, snapping: true);
+
+        for (int frame = 1; frame < 30; frame++)
+        {
+            host.Step();
+            Vec3 p = machine.Transform.Position;
+            Assert.Equal(new Vec3(MathF.Round(p.x), MathF.Round(p.y), MathF.Round(p.z)), p);
+        }
+        host.Step();
+        Assert.True(shake.IsComplete);
+        Assert.Equal(start, machine.Transform.Position);
+    }
+
     private static List<Vec3> ShakePath(int seed, Vec3 start, int frames)
     {
         using var host = new Host(new HostOptions { Seed = seed });
-        var machine = new GameObject("machine");
-        machine.Transform.Position = start;
+        var machine = Machine(start);
         machine.Transform.TweenShakePosition(0.5f, strength: 0.1f);
         var path = new List<Vec3>();
         for (var i = 0; i < frames; i++)
@@ -163,6 +241,13 @@ public class TweenValueTests
             path.Add(machine.Transform.Position);
         }
         return path;
+    }
+
+    private static GameObject Machine(Vec3 start)
+    {
+        var machine = new GameObject("machine");
+        machine.Transform.Position = start;
+        return machine;
     }
 
     private static (GameObject Target, GameObject Parent) Fixture()

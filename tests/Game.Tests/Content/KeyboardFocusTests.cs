@@ -1,4 +1,5 @@
 using Engine;
+using Game.Vendors;
 using Game.Content;
 using PemmoSDK;
 
@@ -160,6 +161,24 @@ public sealed class KeyboardFocusTests
         FocusKeys.Press(play, Key.Enter);
 
         play.Game.StepUntilScene(2);
+    }
+
+    [Theory]
+    [InlineData("rewarded ad", true)]
+    [InlineData("interstitial ad", false)]
+    [InlineData("mediation debugger", true)]
+    public void EscapeClosesAServiceScreenOnlyWhereItsCloseIsOffered(string screen, bool closes)
+    {
+        using var play = new LevelPlay();
+        Assert.True(OverlayInputTests.Open(play, screen));
+
+        FocusKeys.Press(play, Key.Escape);
+        play.Host.Step();
+
+        var open = screen == "mediation debugger"
+            ? VendorServices.AdMediation.Debugger != null
+            : EngineObject.FindObjectOfType<FullScreenAdOverlay>() != null;
+        Assert.Equal(!closes, open);
     }
 
     [Fact]

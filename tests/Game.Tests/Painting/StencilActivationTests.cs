@@ -92,6 +92,7 @@ public class StencilActivationTests
         var literal = new LiteralUVPainter();
         Vec2[] strokes = [LevelFixture.OnObject, new(700f, 900f), new(600f, 1100f)];
         Color[] colours = [new(1f, 0f, 0f), new(0.1f, 0.8f, 0.3f), new(0.2f, 0.3f, 1f)];
+        var paintedTextures = new Texture[3];
 
         for (int stencil = 0; stencil < 3; stencil++)
         {
@@ -107,8 +108,12 @@ public class StencilActivationTests
                     colours[stencil], 12f, level.Controller.paintSpeed);
                 Assert.Equal(PaintFixture.BytesOf(expected), PaintFixture.BytesOf(level.Controller.paintingMeshMaterial.MainTexture!));
             }
+            paintedTextures[stencil] = level.Controller.paintingMeshMaterial!.MainTexture!;
             if (stencil == 2)
             {
+                // From the second stencil on the brush paints the one copy each freeze rewrites.
+                Assert.Same(paintedTextures[1], paintedTextures[2]);
+                Assert.NotSame(paintedTextures[0], paintedTextures[1]);
                 break;
             }
             var before = (Texture2D)level.Output.GetTexture(PaintingMaterials.ObjectTexture)!;
