@@ -113,7 +113,9 @@ public sealed partial class World
             }
             foreach (var component in obj._components.ToArray())
             {
-                if (component is not Behaviour { IsDestroyed: false } behaviour)
+                // No pattern variable here: the mutation tester cannot vary a method that has one.
+                var behaviour = component as Behaviour;
+                if (behaviour is null || behaviour.IsDestroyed)
                 {
                     continue;
                 }
