@@ -83,6 +83,7 @@ public static partial class AppRunner
     /// The run itself, with the data folder's lock held.
     private static int Play(AppOptions options, ScriptedInput? script, DataPaths paths, TextWriter error)
     {
+        StartCompilingAhead(paths);
         if (options.Headless)
         {
             if (options.Screenshot is not null)

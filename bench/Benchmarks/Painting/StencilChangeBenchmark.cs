@@ -1,7 +1,5 @@
 using BenchmarkDotNet.Attributes;
 using Engine;
-using Game.Content;
-using Game.Vendors;
 using Olvex;
 
 namespace Benchmarks.Painting;
@@ -15,8 +13,6 @@ namespace Benchmarks.Painting;
 [MemoryDiagnoser]
 public class StencilChangeBenchmark
 {
-    private const float OpeningSeconds = 14f;
-
     private Host _host = null!;
     private LevelGenarator _painting = null!;
     private int _next;
@@ -27,20 +23,12 @@ public class StencilChangeBenchmark
     [GlobalSetup]
     public void Setup()
     {
-        _host = new Host();
-        GameContent.Install(_host.World, ProductSettings.Load(null, _host.World.Log), new ServiceRecorder(null));
-        _host.Start(Scene);
-        _host.StepSeconds(OpeningSeconds);
-        _painting = EngineObject.FindObjectOfType<LevelGenarator>()
-            ?? throw new InvalidOperationException($"scene {Scene} has no level controller");
-        if (!_painting.inputEnabled || _painting.stencils.Length < 2)
+        (_host, _painting) = GameScenes.AtPainting(Scene);
+        if (_painting.stencils.Length < 2)
         {
-            throw new InvalidOperationException($"scene {Scene} does not let the player paint two stencils after {OpeningSeconds} s");
+            throw new InvalidOperationException($"scene {Scene} has fewer than two stencils");
         }
-        // The active stencil's sheet lies over the painted face: its middle is on the face.
-        var sheet = _painting.activeStencil!.stencilMesh!.GetComponent<MeshRenderer>()!.Bounds.center;
-        var screen = Camera.Main!.WorldToScreenPoint(sheet);
-        _host.Script.PointerDown(screen.x, screen.y);
+        GameScenes.PressOnTheSheet(_host, _painting);
         _host.StepFrames(10);
         _next = 1;
     }

@@ -1,8 +1,6 @@
 using BenchmarkDotNet.Attributes;
 using BenchmarkDotNet.Engines;
 using Engine;
-using Game.Content;
-using Game.Vendors;
 
 namespace Benchmarks;
 
@@ -28,8 +26,7 @@ public class LevelBuildBenchmark
     [GlobalSetup]
     public void Setup()
     {
-        _host = new Host();
-        GameContent.Install(_host.World, ProductSettings.Load(null, _host.World.Log), new ServiceRecorder(null));
+        _host = GameScenes.NewHost();
         _host.World.AddScene(Empty, () => { });
         _host.Start(Scene);
         _host.StepFrames(10);

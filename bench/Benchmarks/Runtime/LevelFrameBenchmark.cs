@@ -1,8 +1,5 @@
 using BenchmarkDotNet.Attributes;
 using Engine;
-using Game.Content;
-using Game.Vendors;
-using Olvex;
 
 namespace Benchmarks;
 
@@ -14,7 +11,6 @@ namespace Benchmarks;
 public class LevelFrameBenchmark
 {
     public const int Frames = 1000;
-    private const float OpeningSeconds = 14f;
 
     private Host _host = null!;
 
@@ -27,22 +23,10 @@ public class LevelFrameBenchmark
     [GlobalSetup]
     public void Setup()
     {
-        _host = new Host();
-        GameContent.Install(_host.World, ProductSettings.Load(null, _host.World.Log), new ServiceRecorder(null));
-        _host.Start(Scene);
-        _host.StepSeconds(OpeningSeconds);
-        var painting = EngineObject.FindObjectOfType<LevelGenarator>()
-            ?? throw new InvalidOperationException($"scene {Scene} has no level controller");
-        if (!painting.inputEnabled)
-        {
-            throw new InvalidOperationException($"scene {Scene} still plays its opening after {OpeningSeconds} s");
-        }
+        (_host, var painting) = GameScenes.AtPainting(Scene);
         if (Spraying)
         {
-            // The active stencil's sheet lies over the painted face: its middle is on the face.
-            var sheet = painting.activeStencil!.stencilMesh!.GetComponent<MeshRenderer>()!.Bounds.center;
-            var screen = Camera.Main!.WorldToScreenPoint(sheet);
-            _host.Script.PointerDown(screen.x, screen.y);
+            GameScenes.PressOnTheSheet(_host, painting);
             _host.StepFrames(10);
         }
     }

@@ -5,6 +5,8 @@ namespace Engine.RaylibBackend;
 /// whose Version changed is uploaded again. Copies are released when their object is
 /// destroyed, when a scene change leaves them undrawn in the new scene's first frame, or after
 /// IdleFrameLimit frames without a draw; a released object drawn again is uploaded whole.
+/// Textures preloaded in a frame are made ahead of their first draw and kept that frame
+/// whatever their last draw (only their destruction releases them).
 /// Steady state allocates nothing: the scratch buffer and the dictionaries only grow.
 public sealed class GpuCache<TTexture, TMesh> : IDisposable
 {
@@ -115,6 +117,32 @@ public sealed class GpuCache<TTexture, TMesh> : IDisposable
         return entry.Drawable;
     }
 
+    /// Makes the device copies of up to `budget` of `textures` that have none yet, in order,
+    /// and keeps every listed copy this frame; destroyed ones are skipped. Call between
+    /// BeginFrame and EndFrame, every frame the textures should stay.
+    public void Preload(IReadOnlyList<Texture> textures, int budget)
+    {
+        for (var i = 0; i < textures.Count; i++)
+        {
+            var texture = textures[i];
+            if (texture.IsDestroyed)
+            {
+                continue;
+            }
+            if (!_textures.TryGetValue(texture, out var entry))
+            {
+                if (budget <= 0)
+                {
+                    continue;
+                }
+                budget--;
+                GetTexture(texture);
+                entry = _textures[texture];
+            }
+            entry.KeptFrame = _frame;
+        }
+    }
+
     /// Releases the copies of destroyed objects, of objects a scene change left undrawn this
     /// frame, and of objects idle for longer than IdleFrameLimit frames.
     public void EndFrame()
@@ -123,7 +151,7 @@ public sealed class GpuCache<TTexture, TMesh> : IDisposable
         _sceneChanged = false;
         foreach (var (texture, entry) in _textures)
         {
-            if (IsStale(texture, entry.LastUsed, sceneChanged))
+            if (texture.IsDestroyed || (entry.KeptFrame != _frame && IsStale(texture, entry.LastUsed, sceneChanged)))
             {
                 _device.ReleaseTexture(entry.Handle);
                 _textures.Remove(texture);
@@ -211,6 +239,9 @@ public sealed class GpuCache<TTexture, TMesh> : IDisposable
         public bool Mipmaps { get; } = mipmaps;
 
         public int LastUsed { get; set; }
+
+        /// The last frame a preload asked to keep it.
+        public int KeptFrame { get; set; } = -1;
     }
 
     private sealed class MeshEntry

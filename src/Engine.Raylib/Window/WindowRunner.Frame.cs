@@ -4,6 +4,10 @@ using Raylib_cs;
 
 public sealed partial class WindowRunner
 {
+    /// GPU copies made ahead per frame: each costs a few milliseconds on a software renderer,
+    /// so one a frame keeps any frame from stalling on them.
+    private const int PreloadsPerFrame = 1;
+
     private void Present(World world) => Present(world, stepped: true);
 
     /// The host's draw phase: the 3D world, the UI on top, then the overlay, in the edge
@@ -22,6 +26,10 @@ public sealed partial class WindowRunner
         try
         {
             _gpu.BeginFrame(world.Clock.FrameCount, world.ActiveScene);
+            if (world.TryGetSystem<RenderingSystem>(out var rendering))
+            {
+                _gpu.Preload(rendering.Resident, PreloadsPerFrame);
+            }
             _worldRenderer.Draw(world);
             _uiRenderer.Draw(world);
             if (stepped)

@@ -6,8 +6,8 @@ public sealed partial class WindowRunner
 {
     /// Opens the window, runs the host and closes the window. Returns the process exit code:
     /// 0, DisplayProbe.NoDisplayExitCode (with the one-line message on standard error) when
-    /// there is no display, or FailedExitCode when the window cannot be opened, nothing can be
-    /// drawn or the screenshot was not written.
+    /// there is no display, or FailedExitCode when nothing can be drawn or the screenshot was
+    /// not written.
     public static int Run(Host host, WindowOptions options)
     {
         if (!DisplayProbe.IsAvailable(out var reason))
@@ -21,13 +21,6 @@ public sealed partial class WindowRunner
         // can be switched between frames (see FrameTarget).
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow);
         Raylib.InitWindow(options.Width ?? WindowPlacement.DefaultWidth, options.Height ?? WindowPlacement.DefaultHeight, options.Title);
-        if (!Raylib.IsWindowReady())
-        {
-            // The display answered the probe but refused GLFW (a busy or closing X server): any
-            // further raylib call would crash, closing the window included.
-            Console.Error.WriteLine("cannot open the window on this display; raylib's warning above says why");
-            return FailedExitCode;
-        }
 
         WindowRunner runner;
         try

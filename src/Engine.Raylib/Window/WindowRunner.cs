@@ -13,8 +13,7 @@ using Raylib_cs;
 /// off, F3 the debug overlay. The window's size and place are remembered in the config folder.
 public sealed partial class WindowRunner : IDisposable
 {
-    /// Exit code when the window cannot be opened or cannot draw, or a screenshot was asked for
-    /// and not written.
+    /// Exit code when the window cannot draw, or a screenshot was asked for and not written.
     public const int FailedExitCode = 1;
 
     private const int MinimumWindowSize = WindowPlacement.MinimumSize;

@@ -9,6 +9,8 @@ public sealed class RenderingSystem : WorldSystem
     private readonly List<Renderer> _renderers = [];
     private readonly List<Light> _lights = [];
     private readonly List<Camera> _cameras = [];
+    private readonly List<Texture> _resident = [];
+    private readonly List<Scene?> _residentFor = [];
     private Camera? _mainCamera;
     private bool _mainCameraKnown;
 
@@ -17,6 +19,46 @@ public sealed class RenderingSystem : WorldSystem
     public IReadOnlyList<Light> Lights => _lights;
 
     public IReadOnlyList<Camera> Cameras => _cameras;
+
+    /// Textures the scene will draw later and wants on the GPU before then, in the order asked
+    /// (a level's coming stencil cards and masks): the backend makes their GPU copies a few a
+    /// frame while the game runs, and keeps each however long it waits undrawn, until it is
+    /// destroyed, let go, or the scene that asked for it is unloaded.
+    public IReadOnlyList<Texture> Resident => _resident;
+
+    /// Asks for `texture` to be on the GPU before its first draw, for as long as the active
+    /// scene stays loaded; asking twice changes nothing.
+    public void KeepResident(Texture texture)
+    {
+        ArgumentNullException.ThrowIfNull(texture);
+        if (!_resident.Contains(texture))
+        {
+            _resident.Add(texture);
+            _residentFor.Add(World.ActiveScene);
+        }
+    }
+
+    public void LetGo(Texture texture)
+    {
+        var index = _resident.IndexOf(texture);
+        if (index >= 0)
+        {
+            _resident.RemoveAt(index);
+            _residentFor.RemoveAt(index);
+        }
+    }
+
+    protected internal override void SceneUnloaded(Scene scene)
+    {
+        for (var i = _resident.Count - 1; i >= 0; i--)
+        {
+            if (_resident[i].IsDestroyed || ReferenceEquals(_residentFor[i], scene))
+            {
+                _resident.RemoveAt(i);
+                _residentFor.RemoveAt(i);
+            }
+        }
+    }
 
     /// The render target that `Texture2D.ReadPixels` reads; null is the screen.
     public RenderTexture? ActiveRenderTarget { get; set; }

@@ -15,7 +15,6 @@ public sealed partial class UISystem
     private Rect _focusedRect;
     private bool _ringShown;
     private bool _keysLast;
-    private Vec2? _lastPointer;
 
     /// The control holding the focus, shown or not; null when there is none.
     public Selectable? Focused => _focused;
@@ -81,13 +80,12 @@ public sealed partial class UISystem
 
     private ModalLayer? TopLayer => _modals.Count > 0 ? _modals[^1].Layer : null;
 
+    /// Only the mouse itself moving counts: a pointer driver (the paint cursor) that takes or
+    /// gives back the pointer makes it jump without the mouse being touched.
     private void WatchPointer()
     {
         var input = World.Input;
-        var pointer = (Vec2)input.MousePosition;
-        var moved = _lastPointer is { } last && (pointer - last).SqrMagnitude > 0.25f;
-        _lastPointer = pointer;
-        if (moved || input.PointerWentDown(0) || input.PointerWentDown(1))
+        if (input.PointerSourceActive || input.PointerWentDown(0) || input.PointerWentDown(1))
         {
             HideFocusRing();
         }

@@ -96,9 +96,38 @@ public partial class LevelGenarator
     private void PrepareBrushTextures()
     {
         PrepareFreeze();
+        var rendering = World.GetSystem<RenderingSystem>();
         if (paintingMeshMaterial != null && paintingMeshMaterial.MainTexture is Texture2D start && ReferenceEquals(start, paintableTexture))
         {
-            meshUVPainter.OfferCopy(paintingMeshMaterial, start, start.Copy());
+            var copy = start.Copy();
+            meshUVPainter.OfferCopy(paintingMeshMaterial, start, copy);
+            rendering.KeepResident(copy);
+        }
+        KeepResidentForStencilChanges(rendering);
+    }
+
+    /// Asks for what the stencil changes will first draw to be on the GPU by then (the freeze's
+    /// two textures, each stencil's card and mask), so no change waits for a texture to be made.
+    private void KeepResidentForStencilChanges(RenderingSystem rendering)
+    {
+        foreach (Texture? texture in new Texture?[] { freezeSnapshot, freezeCopy })
+        {
+            if (texture != null)
+            {
+                rendering.KeepResident(texture);
+            }
+        }
+        foreach (StencilData stencil in stencils)
+        {
+            if (stencil.mask != null)
+            {
+                rendering.KeepResident(stencil.mask);
+            }
+            Renderer? card = stencil.stencilMesh == null ? null : stencil.stencilMesh.GetComponentInChildren<Renderer>(includeInactive: true);
+            if (card != null && card.SharedMaterial is { MainTexture: { } picture })
+            {
+                rendering.KeepResident(picture);
+            }
         }
     }
 

@@ -163,6 +163,45 @@ public sealed class GpuCacheTests : IDisposable
     }
 
     [Fact]
+    public void PreloadsAreMadeAFewAFrameInOrderAndKeptUndrawnUntilDestroyedOrNoLongerAsked()
+    {
+        var waiting = new List<Texture> { Numbered(2, 2), Numbered(3, 3), Numbered(4, 4) };
+
+        Frame(() => _cache.Preload(waiting, budget: 2));
+        Assert.Equal([(2, 2), (3, 3)], _gpu.Created.Select(c => (c.Width, c.Height)));
+        Frame(() => _cache.Preload(waiting, budget: 2));
+        Assert.Equal(3, _gpu.Created.Count);
+
+        // Kept past the idle limit and through a scene change while asked for.
+        for (var i = 0; i <= GpuCache<int, int>.IdleFrameLimit; i++)
+        {
+            Frame(() => _cache.Preload(waiting, budget: 2));
+        }
+        _host.World.LoadScene(1);
+        _host.Step();
+        Frame(() => _cache.Preload(waiting, budget: 2));
+        Assert.Empty(_gpu.ReleasedTextures);
+
+        // Its first draw uploads nothing more; a destroyed one goes at once, one no longer asked
+        // for as any other copy does.
+        Frame(() =>
+        {
+            _cache.Preload(waiting, budget: 2);
+            _cache.GetTexture(waiting[2]);
+        });
+        Assert.Equal(3, _gpu.Created.Count);
+        EngineObject.Destroy(waiting[0]);
+        _host.Step();
+        Frame(() => _cache.Preload(waiting, budget: 2));
+        Assert.Equal([_gpu.Created[0].Handle], _gpu.ReleasedTextures);
+        for (var i = 0; i <= GpuCache<int, int>.IdleFrameLimit; i++)
+        {
+            Frame(() => { });
+        }
+        Assert.Equal(3, _gpu.ReleasedTextures.Count);
+    }
+
+    [Fact]
     public void AChangedMeshIsUploadedAgainAndTheOldCopyReleased()
     {
         var mesh = MeshBuilder.Quad();

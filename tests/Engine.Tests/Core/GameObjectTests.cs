@@ -28,6 +28,8 @@ public class GameObjectTests
         Assert.NotNull(recorder);
         Assert.Same(recorder, obj.GetComponent(typeof(Behaviour)));
         Assert.Null(obj.GetComponent(typeof(Camera)));
+        Assert.True(obj.TryGetComponent<HookRecorder>(out var found) && found == recorder);
+        Assert.False(obj.TryGetComponent<Camera>(out _));
         EngineObject.DestroyImmediate(recorder);
         Assert.Null(obj.GetComponent(typeof(HookRecorder)));
         Assert.Null(EngineObject.FindObjectOfType<HookRecorder>());

@@ -73,6 +73,25 @@ public class GeneratedAssetsTests
     }
 
     [Fact]
+    public void ScenesLoadedInTurnKeepJustWhatTheLatestBuildAskedFor()
+    {
+        using var host = new Host();
+        var kept = new List<string>();
+        host.World.AddScene("level", () => GeneratedAssets.Current.Get("card", () => new Mesh("card")));
+        host.World.AddScene("other", () => GeneratedAssets.Current.Get("sheet", () => new Mesh("sheet")));
+        host.World.SceneLoaded += _ => kept.Add(string.Join(",", GeneratedAssets.Current.All.Cast<Mesh>().Select(m => m.Name)));
+        host.Start();
+        host.Step();
+        foreach (var scene in new[] { "other", "level", "other" })
+        {
+            host.World.LoadScene(scene);
+            host.Step();
+        }
+
+        Assert.Equal(["card", "sheet", "card", "sheet"], kept);
+    }
+
+    [Fact]
     public void ADestroyedAssetIsMadeAgain()
     {
         using var host = new Host();

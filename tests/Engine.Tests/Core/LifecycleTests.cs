@@ -133,7 +133,8 @@ public class LifecycleTests
         Assert.Equal(what != "a transform", target == null);
         Assert.True(obj && kept);
         Assert.Equal(what == "a component" ? [obj.Transform, kept] : [obj.Transform, kept, gone], obj.Components);
-        Assert.Equal(what == "a transform" ? 1 : 0, host.Log.Count(LogSeverity.Error));
+        Assert.Equal(what == "a transform" ? ["a transform cannot be destroyed; destroy the object x instead"] : [],
+            host.World.Log.Capture.Texts(LogSeverity.Error));
     }
 
     [Fact]
@@ -356,6 +357,8 @@ public class LifecycleTests
         protected override void OnDisable() => MaybeThrow("OnDisable");
 
         protected override void OnDestroy() => MaybeThrow("OnDestroy");
+
+        protected override void OnApplicationPause(bool paused) => MaybeThrow("OnApplicationPause");
     }
 
     [Theory]
@@ -366,6 +369,7 @@ public class LifecycleTests
     [InlineData("LateUpdate")]
     [InlineData("OnDisable")]
     [InlineData("OnDestroy")]
+    [InlineData("OnApplicationPause")]
     public void AHookThatThrowsIsLoggedAndTheFrameGoesOn(string hook)
     {
         using var host = new Host();
@@ -377,9 +381,11 @@ public class LifecycleTests
             new GameObject("good").Add<HookRecorder>(_journal, "good");
         });
         host.Step();
+        host.World.SetPaused(true);
         EngineObject.Destroy(bad);
         host.Step();
 
+        Assert.Contains("good.Pause@1", _journal);
         Assert.Contains("good.LateUpdate@1", _journal);
         Assert.Contains("good.LateUpdate@2", _journal);
         // Once per call: the per-frame hooks ran in both frames, the others once.

@@ -41,9 +41,10 @@ public class TransformTests
     /// The world scale of 4 kept under a parent of scale 2 (or 0 on an axis, which cannot be
     /// divided out and so keeps the local value as it is) unless asked to keep the local values.
     [Theory]
-    [InlineData(true, 2f)]
-    [InlineData(false, 4f)]
-    public void ReparentingKeepsTheWorldScaleUnlessAskedToKeepTheLocalOne(bool keepWorld, float localScaleX)
+    [InlineData("SetParent", 2f)]
+    [InlineData("the Parent property", 2f)]
+    [InlineData("SetParent keeping local values", 4f)]
+    public void ReparentingKeepsTheWorldScaleUnlessAskedToKeepTheLocalOne(string how, float localScaleX)
     {
         using var host = new Host();
         var parent = new GameObject("parent").Transform;
@@ -51,13 +52,17 @@ public class TransformTests
         var child = new GameObject("child").Transform;
         child.LocalScale = new Vec3(4, 4, 4);
 
-        if (keepWorld)
+        switch (how)
         {
-            child.SetParent(parent);
-        }
-        else
-        {
-            child.SetParent(parent, worldPositionStays: false);
+            case "SetParent":
+                child.SetParent(parent);
+                break;
+            case "the Parent property":
+                child.Parent = parent;
+                break;
+            default:
+                child.SetParent(parent, worldPositionStays: false);
+                break;
         }
 
         Assert.Equal(new Vec3(localScaleX, localScaleX, 4), child.LocalScale);
@@ -72,11 +77,13 @@ public class TransformTests
         parent.Position = new Vec3(10, 0, 0);
         var obj = new GameObject("obj").Transform;
         obj.LocalPosition = new Vec3(1, 0, 0);
-        MathAssert.Near(new Vec3(1, 0, 0), obj.Position);
+        MathAssert.Near(new Vec3(1, 0, 0), obj.TransformPoint(Vec3.Zero));
 
         obj.SetParent(parent, worldPositionStays: false);
 
+        // Its own matrix too, which its children, the renderer and the colliders read.
         MathAssert.Near(new Vec3(11, 0, 0), obj.Position);
+        MathAssert.Near(new Vec3(11, 0, 0), obj.TransformPoint(Vec3.Zero));
     }
 
     [Theory]
@@ -112,6 +119,22 @@ public class TransformTests
         Assert.Equal(["r.OnDisable@0", "r.OnEnable@0"], journal);
         Assert.Equal(0, parent.Transform.ChildCount);
         Assert.Contains(obj, host.World.ActiveScene.RootObjects);
+    }
+
+    [Fact]
+    public void ALiveObjectCannotBeParentedUnderATemplate()
+    {
+        using var host = new Host();
+        host.World.Resources.AddTemplate("t", () => new GameObject("t"));
+        var template = Resources.Load<GameObject>("t")!;
+        var live = new GameObject("live");
+
+        live.Transform.SetParent(template.Transform);
+
+        Assert.Null(live.Transform.Parent);
+        Assert.Equal(0, template.Transform.ChildCount);
+        Assert.Equal("cannot parent live across a template boundary",
+            Assert.Single(host.World.Log.Capture.Texts(LogSeverity.Error)));
     }
 
     [Fact]

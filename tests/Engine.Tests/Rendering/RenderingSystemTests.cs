@@ -63,4 +63,36 @@ public class RenderingSystemTests
         skinned.SharedMesh = MeshBuilder.Quad(2f, 6f);
         MathAssert.Near(new Vec3(2f, 6f, 0f), skinned.Bounds.Size);
     }
+
+    [Fact]
+    public void TexturesKeptResidentAreListedOnceUntilLetGoOrTheirSceneIsUnloaded()
+    {
+        using var host = new Host();
+        var rendering = host.World.GetSystem<RenderingSystem>();
+        Texture2D? card = null, mask = null;
+        host.World.AddScene("level", () =>
+        {
+            card = new Texture2D(2, 2);
+            mask = new Texture2D(2, 2);
+        });
+        host.World.AddScene("next", () => { });
+        host.Start();
+        host.World.LoadScene("level");
+        host.Step();
+        var shared = new Texture2D(2, 2);
+
+        rendering.KeepResident(card!);
+        rendering.KeepResident(mask!);
+        rendering.KeepResident(card!);
+        rendering.KeepResident(shared);
+        Assert.Equal<Texture>([card!, mask!, shared], rendering.Resident);
+        rendering.LetGo(mask!);
+        Assert.Equal<Texture>([card!, shared], rendering.Resident);
+
+        // Asked for while the level was active: gone with it, even the one that outlives it.
+        host.World.LoadScene("next");
+        host.Step();
+        Assert.Empty(rendering.Resident);
+        Assert.False(shared.IsDestroyed);
+    }
 }

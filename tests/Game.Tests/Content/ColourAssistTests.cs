@@ -60,6 +60,28 @@ public sealed class ColourAssistTests
         Assert.Null(Assist().ReadoutName);
     }
 
+    /// The readout names the scene; over a swatch or a button it would name whatever lies hidden
+    /// behind the control, not the colour the player points at.
+    [Fact]
+    public void TheReadoutStandsAsideWhileThePointerIsOverTheControls()
+    {
+        using var play = new LevelPlay();
+        ColourAssist.SetOn(true);
+        play.Host.Script.KeyDown(ColourAssist.ReadoutKey);
+        foreach (var control in new Selectable[] { play.Panel.colorPalets[0].button, play.Panel.stencilButtons[1].GetComponent<Button>()!, play.Menu.gearButton! })
+        {
+            var at = LevelPlay.CentreOf(control);
+            play.Host.Script.PointerMove(at.x, at.y);
+            play.Host.Step();
+            Assert.Null(Assist().ReadoutName);
+        }
+
+        var wall = play.StrokeOverTheOpening()[2];
+        play.Host.Script.PointerMove(wall.x, wall.y);
+        play.Host.Step();
+        Assert.NotNull(Assist().ReadoutName);
+    }
+
     [Fact]
     public void TheReadoutShowsWhileCOrAPadsYIsHeldButNotWhileTheAssistIsOffOrADialogIsOpen()
     {

@@ -158,6 +158,27 @@ public class PaintCursorTests
         Assert.True(play.Menu.IsOpen);
     }
 
+    /// The pointer goes back to the idle mouse while a dialog holds the cursor still, and to the
+    /// cursor when it closes: neither jump is the mouse in use, so the keys keep their ring.
+    [Fact]
+    public void ADialogOpenedAndClosedWithTheKeysKeepsTheRingWhileTheCursorShows()
+    {
+        using var play = new LevelPlay();
+        var cursor = CursorOf(play);
+        play.Host.Script.KeyPress(Key.D);
+        play.Host.StepFrames(2);
+        Assert.True(cursor.IsShown);
+
+        Assert.True(FocusKeys.Ui(play).Focus(play.Menu.gearButton!));
+        FocusKeys.Press(play, Key.Enter);
+        Assert.True(play.Menu.IsOpen);
+        Assert.Equal("Sound", FocusKeys.Focused(play));
+
+        FocusKeys.Press(play, Key.Escape);
+        Assert.False(play.Menu.IsOpen);
+        Assert.Equal("Settings", FocusKeys.Focused(play));
+    }
+
     [Theory]
     [InlineData("rt")]
     [InlineData("a")]

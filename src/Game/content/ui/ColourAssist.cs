@@ -6,7 +6,8 @@ namespace Game.Content;
 /// The colour assist, for players who see some colours alike; off until chosen in the settings
 /// menu, and stored under "COLOUR_NAMES" (1 on; anything else reads as off). While on, each
 /// swatch carries the plain name of its colour, and holding C (or a gamepad's Y) names the
-/// colour under the pointer, which is the paint cursor while keys or a pad aim it. It names colours and never says which swatch is the right one.
+/// colour of the scene under the pointer (not over a control), which is the paint cursor while
+/// keys or a pad aim it. It names colours and never says which swatch is the right one.
 public sealed class ColourAssist : Behaviour
 {
     public const string StoredKey = "COLOUR_NAMES";
@@ -76,7 +77,9 @@ public sealed class ColourAssist : Behaviour
         {
             return;
         }
-        var shown = held && !World.GetSystem<UISystem>().IsModalOpen && Camera.Main != null;
+        // Over a control (or anywhere while a dialog is open) the scene's colour is hidden from
+        // the player, so naming it would mislead; the swatches carry their own names.
+        var shown = held && !World.GetSystem<UISystem>().IsPointerOverUI && Camera.Main != null;
         if (readout.ActiveSelf != shown)
         {
             readout.SetActive(shown);
