@@ -121,4 +121,26 @@ public class MeshUVPainterTests
         Assert.True(dirty.width <= 44 && dirty.height <= 44, $"dirty {dirty}");
         Assert.True(dirty.Contains(107, 107) && dirty.Contains(147, 147));
     }
+
+    [Fact]
+    public void AHitOnNothingPaintableIsRefusedWithOneErrorPerCollider()
+    {
+        using var host = new Host();
+        var bare = new GameObject("bare box").AddComponent<BoxCollider>();
+        MeshCollider untextured = PaintFixture.PaintableQuad(Texture2D.Filled(4, 4, Color.White), "untextured");
+        untextured.GetComponent<MeshRenderer>()!.Material!.MainTexture = null;
+        var painter = new MeshUVPainter();
+        host.Step();
+
+        foreach (Collider? collider in new Collider?[] { bare, bare, null, null, untextured, untextured })
+        {
+            Assert.Null(painter.PaintOnUV(new RayHit { Collider = collider, TextureCoord = new Vec2(0.5f, 0.5f) }, Color.Red, 3f, 10f));
+        }
+
+        var errors = host.Log.Entries.Where(e => e.Severity == LogSeverity.Error).Select(e => e.Text).ToList();
+        Assert.Equal(3, errors.Count);
+        Assert.Contains("'bare box'", errors[0]);
+        Assert.Contains("'(no collider)'", errors[1]);
+        Assert.Contains("'untextured'", errors[2]);
+    }
 }
