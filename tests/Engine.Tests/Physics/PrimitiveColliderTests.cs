@@ -26,6 +26,8 @@ public class PrimitiveColliderTests
         { Shape.Capsule, new(0f, 0.4f, -5f), Vec3.Forward, new(0f, 0.4f, -0.5f), Vec3.Back },
         { Shape.Capsule, new(0f, 5f, 0f), Vec3.Down, new(0f, 1f, 0f), Vec3.Up },
         { Shape.Capsule, new(0f, 0.8f, -5f), Vec3.Forward, new(0f, 0.8f, -0.4f), new(0f, 0.6f, -0.8f) },
+        // From just outside the side.
+        { Shape.Capsule, new(0.8f, 0f, 0f), Vec3.Left, new(0.5f, 0f, 0f), Vec3.Right },
         // Slanted up onto the side, five units from the origin.
         { Shape.Capsule, new(0f, -2.8f, -4.5f), new(0f, 0.6f, 0.8f), new(0f, 0.2f, -0.5f), Vec3.Back },
         { Shape.Capsule, new(3f, 3.5f, 0f), new(-1f, -1f, 0f), new(0.5f * 0.70710678f, 0.5f + 0.5f * 0.70710678f, 0f), new(0.70710678f, 0.70710678f, 0f) },
@@ -80,8 +82,8 @@ public class PrimitiveColliderTests
         using var host = new Host();
         Make(shape, new GameObject("shape"));
         Assert.False(Physics.Raycast(new Vec3(0.1f, 0.1f, 0f), Vec3.Forward));
-        // Inside the capsule's cylinder, looking up into its end cap.
-        Assert.False(Physics.Raycast(new Vec3(0.4f, 0f, 0f), Vec3.Up));
+        // Inside the capsule's cylinder, off its middle, looking up into its end cap.
+        Assert.False(Physics.Raycast(new Vec3(0.45f, 0.2f, 0f), Vec3.Up));
         Assert.True(Physics.Raycast(new Vec3(0.1f, 0.1f, -3f), Vec3.Forward));
     }
 

@@ -199,9 +199,14 @@ public class TweenTimingTests
         TweenSystem tweens = host.World.GetSystem<TweenSystem>();
         obj.Transform.TweenLocalPositionX(1f, 0.5f);
         obj.Transform.TweenLocalPositionY(1f, 1f).SetDelay(0.5f);
-        Assert.Equal(2, tweens.ActiveCount);
+        obj.Transform.TweenLocalPositionZ(1f, 1f).Kill();
+        var killedLater = obj.Transform.TweenLocalScaleX(2f, 1f);
+        Assert.Equal(3, tweens.ActiveCount);
 
-        host.StepFrames(30);
+        host.Step();
+        killedLater.Kill();
+        Assert.Equal(2, tweens.ActiveCount);
+        host.StepFrames(29);
         Assert.Equal(1, tweens.ActiveCount);
         host.StepFrames(60);
         Assert.Equal(0, tweens.ActiveCount);
@@ -254,10 +259,12 @@ public class TweenTimingTests
         machine.Transform.Position = new Vec3(1f, 2f, 3f);
         var shake = machine.Transform.TweenShakePosition(0.5f, strength: 1f).SetDelay(1f);
         host.StepFrames(3);
+        // Its start is read when it starts, here when it is killed.
+        machine.Transform.Position = new Vec3(4f, 5f, 6f);
 
         shake.Kill(complete: true);
         Assert.True(shake.IsComplete);
-        Assert.Equal(new Vec3(1f, 2f, 3f), machine.Transform.Position);
+        Assert.Equal(new Vec3(4f, 5f, 6f), machine.Transform.Position);
     }
 
     [Fact]
