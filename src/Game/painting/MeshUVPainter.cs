@@ -24,6 +24,7 @@ public sealed class MeshUVPainter
     private readonly Dictionary<Material, Texture2D> _ownCopies = [];
     private readonly Dictionary<Material, OfferedCopy> _offeredCopies = [];
     private Collider? _refusedCollider;
+    private bool _refusedAny;
 
     /// The paint texture: the pixels of `texture`, rows bottom-up, pixel (x, y) at x + y × W.
     private Span<Color32> pixelBuffer => texture!.Pixels32;
@@ -98,10 +99,11 @@ public sealed class MeshUVPainter
 
     private void RefuseOnce(Collider? collider)
     {
-        if (ReferenceEquals(collider, _refusedCollider))
+        if (_refusedAny && ReferenceEquals(collider, _refusedCollider))
         {
             return;
         }
+        _refusedAny = true;
         _refusedCollider = collider;
         string name = collider == null ? "(no collider)" : collider.GameObject.Name;
         Log.Error($"Cannot paint '{name}': it needs a mesh renderer whose material has a 2D texture as \"_BaseMap\".");

@@ -122,8 +122,11 @@ public class MeshUVPainterTests
         Assert.True(dirty.Contains(107, 107) && dirty.Contains(147, 147));
     }
 
-    [Fact]
-    public void AHitOnNothingPaintableIsRefusedWithOneErrorPerCollider()
+    /// A hit on no collider at all is refused with its error too, also as the first refusal.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AHitOnNothingPaintableIsRefusedWithOneErrorPerCollider(bool nullFirst)
     {
         using var host = new Host();
         var bare = new GameObject("bare box").AddComponent<BoxCollider>();
@@ -132,15 +135,16 @@ public class MeshUVPainterTests
         var painter = new MeshUVPainter();
         host.Step();
 
-        foreach (Collider? collider in new Collider?[] { bare, bare, null, null, untextured, untextured })
+        Collider?[] hits = nullFirst ? [null, null, bare, bare, untextured, untextured] : [bare, bare, null, null, untextured, untextured];
+        foreach (Collider? collider in hits)
         {
             Assert.Null(painter.PaintOnUV(new RayHit { Collider = collider, TextureCoord = new Vec2(0.5f, 0.5f) }, Color.Red, 3f, 10f));
         }
 
         var errors = host.Log.Entries.Where(e => e.Severity == LogSeverity.Error).Select(e => e.Text).ToList();
         Assert.Equal(3, errors.Count);
-        Assert.Contains("'bare box'", errors[0]);
-        Assert.Contains("'(no collider)'", errors[1]);
+        Assert.Contains(nullFirst ? "'(no collider)'" : "'bare box'", errors[0]);
+        Assert.Contains(nullFirst ? "'bare box'" : "'(no collider)'", errors[1]);
         Assert.Contains("'untextured'", errors[2]);
     }
 }
