@@ -311,6 +311,42 @@ public class LifecycleTests
     }
 
     [Fact]
+    public void ActivatingAParentLeavesAChildThatIsItselfInactiveAlone()
+    {
+        using var host = new Host();
+        var parent = new GameObject("parent");
+        parent.SetActive(false);
+        var child = new GameObject("child");
+        child.Transform.SetParent(parent.Transform);
+        child.SetActive(false);
+        parent.Add<HookRecorder>(_journal, "p");
+        child.Add<HookRecorder>(_journal, "c");
+
+        parent.SetActive(true);
+
+        Assert.Equal(["p.Awake@0", "p.OnEnable@0"], _journal);
+    }
+
+    [Fact]
+    public void AnObjectActivatedAgainDuringABuildIsEnabledAtOnce()
+    {
+        using var host = new Host();
+        var obj = new GameObject("x");
+        obj.Add<HookRecorder>(_journal, "r");
+        host.Step();
+        obj.SetActive(false);
+        _journal.Clear();
+
+        host.World.Build(() =>
+        {
+            obj.SetActive(true);
+            Assert.Equal(["r.OnEnable@1"], _journal);
+        });
+
+        Assert.Equal(["r.OnEnable@1"], _journal);
+    }
+
+    [Fact]
     public void DisablingABehaviourStopsItsUpdatesOnly()
     {
         using var host = new Host();
