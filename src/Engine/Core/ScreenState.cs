@@ -11,8 +11,6 @@ public sealed class ScreenState
     /// The content's choice of edge smoothing; the window follows it, headless runs ignore it.
     public Antialiasing Antialiasing { get; set; }
 
-    public float Aspect => Height == 0 ? 1f : (float)Width / Height;
-
     /// Sizes below one pixel are raised to one.
     public void Resize(int width, int height)
     {

@@ -12,8 +12,6 @@ public sealed partial class World
     /// True while a scene or a copy is being built; hooks wait for the end of the build.
     public bool IsBuilding => _buildDepth > 0;
 
-    internal bool IsBuildingTemplate => _templateDepth > 0;
-
     /// Builds a dormant template: objects created by the builder are in no scene and never get
     /// hooks; `Instantiate` copies them.
     public GameObject BuildTemplate(Func<GameObject> builder)
