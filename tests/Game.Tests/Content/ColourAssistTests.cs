@@ -82,6 +82,23 @@ public sealed class ColourAssistTests
         Assert.NotNull(Assist().ReadoutName);
     }
 
+    /// Near the top edge it would cover the pointer if it were only pushed down: it goes below.
+    [Fact]
+    public void NearTheTopTheReadoutGoesBelowThePointer()
+    {
+        using var play = new LevelPlay();
+        ColourAssist.SetOn(true);
+        var screen = play.Host.World.Screen;
+        var near = new Vec2(screen.Width * 0.5f, screen.Height - 20f);
+        play.Host.Script.PointerMove(near.x, near.y);
+        play.Host.Script.KeyDown(ColourAssist.ReadoutKey);
+        play.Host.Step();
+
+        Assert.NotNull(Assist().ReadoutName);
+        var tag = Assist().readout!.GetComponent<RectTransform>()!.ScreenRect;
+        Assert.True(tag.YMax < near.y, $"the readout lies at {tag}, over the pointer at {near}");
+    }
+
     [Fact]
     public void TheReadoutShowsWhileCOrAPadsYIsHeldButNotWhileTheAssistIsOffOrADialogIsOpen()
     {

@@ -95,7 +95,10 @@ public sealed class ColourAssist : Behaviour
         var units = new Vec2(pointer.x, pointer.y) / canvas.ScaleFactor - area.Rect.Position;
         var half = place.SizeDelta.x * 0.5f + ReadoutMargin;
         var x = Math.Clamp(units.x, half, Math.Max(half, area.Rect.width - half));
-        var y = Math.Clamp(units.y + ReadoutLift, ReadoutMargin, Math.Max(ReadoutMargin, area.Rect.height - place.SizeDelta.y - ReadoutMargin));
+        var top = area.Rect.height - place.SizeDelta.y - ReadoutMargin;
+        // Near the top edge it goes below the pointer rather than over it.
+        var above = units.y + ReadoutLift;
+        var y = Math.Clamp(above <= top ? above : units.y - ReadoutLift - place.SizeDelta.y, ReadoutMargin, Math.Max(ReadoutMargin, top));
         place.AnchoredPosition = new Vec2(x, y);
     }
 }
