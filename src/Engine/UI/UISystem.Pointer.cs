@@ -73,8 +73,9 @@ public sealed partial class UISystem
     }
 
     /// Presses and releases `control` at once, as a pointer click on it does: only a control
-    /// that is interactable and within the pointer's reach takes it. False when it did not.
-    internal bool Click(Selectable control)
+    /// that is interactable and within the pointer's reach takes it. False when it did not. For
+    /// keys and pads that stand for a click on a control.
+    public bool Click(Selectable control)
     {
         if (!control.IsInteractableInHierarchy || !IsReachable(control))
         {

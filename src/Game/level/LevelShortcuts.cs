@@ -79,13 +79,5 @@ public sealed class LevelShortcuts : Behaviour
     }
 
     /// Clicks `button` as the pointer would, if the pointer could click it now.
-    private bool Click(Button? button)
-    {
-        if (button == null || !button.IsInteractableInHierarchy || !World.GetSystem<UISystem>().IsReachable(button))
-        {
-            return false;
-        }
-        button.OnClick.Invoke();
-        return true;
-    }
+    private bool Click(Button? button) => button != null && World.GetSystem<UISystem>().Click(button);
 }
